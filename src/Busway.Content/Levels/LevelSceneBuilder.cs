@@ -1,0 +1,13 @@
+using Busway.Runtime.Scenes;
+
+namespace Busway.Content.Levels;
+
+/// <summary>Builds a level scene part by part; later parts wire to what earlier ones made.</summary>
+public static class LevelSceneBuilder
+{
+    public static void Build(Scene scene, int level)
+    {
+        var context = new LevelContext(scene, level);
+        LevelLoopPart.Build(context);
+    }
+}

@@ -1,0 +1,27 @@
+namespace Busway.Runtime.Audio;
+
+/// <summary>An audio output that plays nothing and remembers every request, for tests.</summary>
+public sealed class RecordingAudioOutput : IAudioOutput
+{
+    private readonly List<AudioEvent> _events = [];
+
+    public IReadOnlyList<AudioEvent> Events => _events;
+
+    /// <summary>Names of the clips played as one-shots, in order.</summary>
+    public IEnumerable<string> OneShots => _events.Where(e => e.Kind == "oneshot").Select(e => e.Clip);
+
+    public void PlayOneShot(AudioSource source, AudioClip clip, float volume) =>
+        _events.Add(new AudioEvent("oneshot", clip.Name, source.Owner.Name, volume));
+
+    public void Play(AudioSource source) =>
+        _events.Add(new AudioEvent("play", source.Clip?.Name ?? "", source.Owner.Name, source.Volume));
+
+    public void Stop(AudioSource source) =>
+        _events.Add(new AudioEvent("stop", source.Clip?.Name ?? "", source.Owner.Name, source.Volume));
+
+    public void Update(AudioSource source)
+    {
+    }
+
+    public void Clear() => _events.Clear();
+}

@@ -1,0 +1,284 @@
+using Busway.Runtime.Audio;
+using Busway.Runtime.Input;
+using Busway.Runtime.Logging;
+using Busway.Runtime.Scenes;
+using Busway.Runtime.Sequences;
+using Busway.Runtime.Settings;
+using Busway.Runtime.Ui;
+
+namespace Busway.Runtime.Core;
+
+/// <summary>
+/// Runs the game, one frame per <see cref="Tick"/>, on the calling thread. A frame:
+/// input, then time, then <c>Start</c> of new behaviours, fixed steps (FixedUpdate, physics, contact hooks),
+/// <c>Update</c>, timed sequences, <c>LateUpdate</c>, destruction, and finally a scene load asked for in the frame.
+/// Drawing is the host's business after <see cref="Tick"/> returns.
+/// </summary>
+public sealed class Engine
+{
+    [ThreadStatic]
+    private static Engine? _current;
+
+    private readonly List<(SceneObject Target, double Due)> _delayedDestroys = [];
+    private readonly List<SceneObject> _destroyNow = [];
+    private readonly UiPointerRouter _pointer;
+    private readonly IInputSource _inputSource;
+    private double _fixedAccumulator;
+
+    public Engine(EngineOptions options)
+    {
+        Log = options.Log ?? new DevLog();
+        Settings = options.Settings ?? new MemorySettingsStore();
+        _inputSource = options.Input ?? new ScriptedInput();
+        Audio = options.Audio ?? new RecordingAudioOutput();
+        Random = new Random(options.RandomSeed);
+        Lifecycle = new Lifecycle(this);
+        Sequences = new SequenceRunner(this);
+        Scenes = new SceneLoader(this, options.Catalogue);
+        _pointer = new UiPointerRouter(this);
+        Scene = new Scene(this, -1, "");
+        MakeCurrent();
+    }
+
+    /// <summary>The engine running on this thread: the last one created, ticked or made current here.</summary>
+    public static Engine? Current => _current;
+
+    public Time Time { get; } = new();
+
+    public FramePacing Pacing { get; } = new();
+
+    public Application Application { get; } = new();
+
+    public DevLog Log { get; }
+
+    public ISettingsStore Settings { get; }
+
+    public InputState Input { get; } = new();
+
+    public IAudioOutput Audio { get; }
+
+    public SceneLoader Scenes { get; }
+
+    public SequenceRunner Sequences { get; }
+
+    public SingletonTable Singletons { get; } = new();
+
+    public ServiceRegistry Services { get; } = new();
+
+    public UiLayout Ui { get; } = new();
+
+    public Random Random { get; }
+
+    /// <summary>The loaded scene.</summary>
+    public Scene Scene { get; private set; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>Builds a scene of the catalogue at once (for start-up and tests); during a frame use <see cref="SceneLoader.Load(int)"/>.</summary>
+    public void LoadNow(int index)
+    {
+        MakeCurrent();
+        Scenes.Load(index);
+        ApplySceneLoad();
+    }
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
+    public void Tick(double realSeconds)
+    {
+        MakeCurrent();
+        var frame = ReadInput();
+        Input.Capture(frame);
+        _pointer.Route(frame.Pointer);
+        Time.Advance(realSeconds);
+        RunStarts();
+        RunFixedSteps();
+        ForEachBehaviour(static b => b.Update(), nameof(Behaviour.Update));
+        Sequences.ResumeDue();
+        ForEachBehaviour(static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
+        RunDestroys();
+        UpdateAudioSources();
+        ApplySceneLoad();
+        Time.EndFrame();
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="realSeconds"/> each.</summary>
+    public void Step(int frames, double realSeconds)
+    {
+        for (var i = 0; i < frames; i++)
+            Tick(realSeconds);
+    }
+
+    /// <summary>Presses a button as a pointer click would, outside the frame's input (tests, keyboard shortcuts).</summary>
+    public void Click(UiButton button)
+    {
+        MakeCurrent();
+        _pointer.Click(button);
+    }
+
+    /// <summary>Collects the overlay labels of all active behaviours; the host draws them after the UI.</summary>
+    public ImmediateOverlay DrawOverlay(ImmediateOverlay overlay)
+    {
+        MakeCurrent();
+        overlay.Clear();
+        ForEachBehaviour(b => b.OnOverlay(overlay), nameof(Behaviour.OnOverlay));
+        return overlay;
+    }
+
+    /// <summary>Asks for an object's destruction now (end of frame) or after a delay in scaled seconds.</summary>
+    public void Destroy(SceneObject? target, float delaySeconds = 0f)
+    {
+        if (target is not { IsAlive: true })
+            return;
+        if (delaySeconds > 0f && float.IsFinite(delaySeconds))
+        {
+            _delayedDestroys.Add((target, Time.Now + delaySeconds));
+            return;
+        }
+        MarkDead(target);
+        _destroyNow.Add(target);
+    }
+
+    private InputSnapshot ReadInput()
+    {
+        try
+        {
+            return _inputSource.Read();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Reading input failed: {e.Message}");
+            return InputSnapshot.Empty;
+        }
+    }
+
+    private void RunStarts()
+    {
+        foreach (var b in Scene.ComponentsOf<Behaviour>().ToList())
+        {
+            if (!b.Started && b.Awoken && b.IsActiveAndEnabled)
+            {
+                b.Started = true;
+                Lifecycle.Invoke(b, static x => x.Start(), nameof(Behaviour.Start));
+            }
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        _fixedAccumulator += Time.Delta;
+        while (_fixedAccumulator + 1e-7 >= Time.FixedDelta)
+        {
+            _fixedAccumulator -= Time.FixedDelta;
+            ForEachBehaviour(static b => b.FixedUpdate(), nameof(Behaviour.FixedUpdate));
+            if (Scene.Physics is { } physics)
+                Lifecycle.Invoke(() => physics.Step(Time.FixedDelta), "Physics step");
+        }
+        if (_fixedAccumulator < 0)
+            _fixedAccumulator = 0;
+    }
+
+    private void ForEachBehaviour(Action<Behaviour> hook, string hookName)
+    {
+        foreach (var b in Scene.ComponentsOf<Behaviour>().ToList())
+        {
+            if (b.Started && b.IsActiveAndEnabled)
+                Lifecycle.Invoke(b, hook, hookName);
+        }
+    }
+
+    private void RunDestroys()
+    {
+        for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, due) = _delayedDestroys[i];
+            if (!target.IsAlive)
+            {
+                _delayedDestroys.RemoveAt(i);
+            }
+            else if (Time.Now + 1e-6 >= due)
+            {
+                _delayedDestroys.RemoveAt(i);
+                MarkDead(target);
+                _destroyNow.Add(target);
+            }
+        }
+        while (_destroyNow.Count > 0)
+        {
+            var batch = _destroyNow.ToList();
+            _destroyNow.Clear();
+            foreach (var target in batch)
+                Remove(target);
+        }
+    }
+
+    private void UpdateAudioSources()
+    {
+        foreach (var source in Scene.ComponentsOf<AudioSource>())
+        {
+            if (source.IsPlaying)
+                Audio.Update(source);
+        }
+    }
+
+    private void Remove(SceneObject target)
+    {
+        if (target.Removed)
+            return;
+        Lifecycle.Destroying(target);
+        foreach (var o in Flatten(target))
+            Scene.Remove(o);
+        target.DetachFromParent();
+    }
+
+    private static void MarkDead(SceneObject target)
+    {
+        foreach (var o in Flatten(target))
+            o.IsAlive = false;
+    }
+
+    private static List<SceneObject> Flatten(SceneObject root)
+    {
+        var all = new List<SceneObject> { root };
+        for (var i = 0; i < all.Count; i++)
+            all.AddRange(all[i].Children);
+        return all;
+    }
+
+    private void ApplySceneLoad()
+    {
+        if (Scenes.TakePending() is not { } entry)
+            return;
+        UnloadScene();
+        var scene = new Scene(this, entry.Index, entry.Name) { Building = true };
+        Scene = scene;
+        try
+        {
+            entry.Build(scene);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Building scene {entry.Index} '{entry.Name}' failed: {e}");
+        }
+        scene.Building = false;
+        Lifecycle.SceneBuilt(scene);
+    }
+
+    private void UnloadScene()
+    {
+        var old = Scene;
+        foreach (var root in old.Objects.Where(o => o.Parent is null).ToList())
+        {
+            MarkDead(root);
+            Lifecycle.Destroying(root);
+        }
+        Sequences.Clear();
+        _delayedDestroys.Clear();
+        _destroyNow.Clear();
+        _fixedAccumulator = 0;
+        if (old.Physics is { } physics)
+            Lifecycle.Invoke(physics.Dispose, "Disposing the physics world");
+        Singletons.Clear();
+    }
+}

@@ -1,0 +1,24 @@
+using Busway.Runtime.Audio;
+using Busway.Runtime.Input;
+using Busway.Runtime.Logging;
+using Busway.Runtime.Scenes;
+using Busway.Runtime.Settings;
+
+namespace Busway.Runtime.Core;
+
+/// <summary>What an engine is built from. Everything but the catalogue has a default fit for tests.</summary>
+public sealed class EngineOptions
+{
+    public required SceneCatalogue Catalogue { get; init; }
+
+    public ISettingsStore? Settings { get; init; }
+
+    public IInputSource? Input { get; init; }
+
+    public IAudioOutput? Audio { get; init; }
+
+    public DevLog? Log { get; init; }
+
+    /// <summary>Seed of the engine's random numbers, so runs repeat.</summary>
+    public int RandomSeed { get; init; } = 12345;
+}

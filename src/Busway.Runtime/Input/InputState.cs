@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace Busway.Runtime.Input;
+
+/// <summary>The current frame's input, as behaviours ask for it.</summary>
+public sealed class InputState
+{
+    private InputSnapshot _frame = InputSnapshot.Empty;
+
+    /// <summary>True when the key went down in this frame.</summary>
+    public bool KeyDown(int code) => _frame.KeysDown.Contains(code);
+
+    /// <summary>True while the key is held.</summary>
+    public bool Key(int code) => _frame.KeysHeld.Contains(code);
+
+    /// <summary>A named axis, 0 when the host did not report it.</summary>
+    public float Axis(string name) => _frame.Axes.GetValueOrDefault(name);
+
+    public PointerState Pointer => _frame.Pointer;
+
+    public Vector2 PointerPosition => _frame.Pointer.Position;
+
+    internal void Capture(InputSnapshot frame) => _frame = frame;
+}

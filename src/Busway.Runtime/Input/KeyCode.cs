@@ -1,0 +1,35 @@
+namespace Busway.Runtime.Input;
+
+/// <summary>
+/// Key codes as the game sees them. Letters and digits are their upper-case ASCII codes; the back key (Escape on
+/// a desktop) is 27 whatever code the window library uses for it.
+/// </summary>
+public static class KeyCode
+{
+    public const int Back = 27;
+    public const int Space = 32;
+    public const int Enter = 13;
+    public const int Tab = 9;
+    public const int Backspace = 8;
+    public const int A = 'A';
+    public const int C = 'C';
+    public const int D = 'D';
+    public const int E = 'E';
+    public const int F = 'F';
+    public const int M = 'M';
+    public const int P = 'P';
+    public const int Q = 'Q';
+    public const int R = 'R';
+    public const int S = 'S';
+    public const int W = 'W';
+    public const int Up = 1001;
+    public const int Down = 1002;
+    public const int Left = 1003;
+    public const int Right = 1004;
+    public const int LeftShift = 1010;
+    public const int LeftControl = 1011;
+    public const int LeftAlt = 1012;
+    public const int F1 = 1101;
+    public const int F11 = 1111;
+    public const int F12 = 1112;
+}

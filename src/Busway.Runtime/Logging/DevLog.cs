@@ -1,0 +1,45 @@
+namespace Busway.Runtime.Logging;
+
+/// <summary>
+/// The developer log. Lines are kept in memory (the newest <see cref="Capacity"/> of them, so tests can
+/// read them) and passed on to every sink. A sink that throws is dropped so logging can never crash the game.
+/// </summary>
+public sealed class DevLog
+{
+    public const int Capacity = 2000;
+
+    private readonly List<LogLine> _lines = [];
+    private readonly List<ILogSink> _sinks = [];
+
+    public IReadOnlyList<LogLine> Lines => _lines;
+
+    public void AddSink(ILogSink sink) => _sinks.Add(sink);
+
+    public void Info(string text) => Write(LogLevel.Info, text);
+
+    public void Warning(string text) => Write(LogLevel.Warning, text);
+
+    public void Error(string text) => Write(LogLevel.Error, text);
+
+    public void Write(LogLevel level, string text)
+    {
+        var line = new LogLine(level, text);
+        if (_lines.Count == Capacity)
+            _lines.RemoveAt(0);
+        _lines.Add(line);
+        for (var i = _sinks.Count - 1; i >= 0; i--)
+        {
+            try
+            {
+                _sinks[i].Write(line);
+            }
+            catch (Exception)
+            {
+                _sinks.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>True when some line has exactly this text.</summary>
+    public bool Contains(string text) => _lines.Exists(l => l.Text == text);
+}

@@ -1,0 +1,8 @@
+namespace Busway.Runtime.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

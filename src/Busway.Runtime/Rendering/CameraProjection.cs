@@ -1,0 +1,7 @@
+namespace Busway.Runtime.Rendering;
+
+public enum CameraProjection
+{
+    Perspective,
+    Orthographic,
+}

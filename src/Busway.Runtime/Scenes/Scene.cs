@@ -1,0 +1,112 @@
+using Busway.Runtime.Core;
+using Busway.Runtime.Physics;
+using Busway.Runtime.Rendering;
+
+namespace Busway.Runtime.Scenes;
+
+/// <summary>
+/// The loaded scene: every object in creation order, the components attached to them, the lighting and the
+/// physics world. Lookups see only objects that are active in the scene and alive.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _objects = [];
+    private readonly List<Component> _components = [];
+    private int _nextSerial;
+
+    internal Scene(Engine engine, int index, string name)
+    {
+        Engine = engine;
+        Index = index;
+        Name = name;
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>Index of this scene in the catalogue; -1 for the empty scene an engine starts with.</summary>
+    public int Index { get; }
+
+    public string Name { get; }
+
+    public SceneLighting Lighting { get; } = new();
+
+    /// <summary>The scene's physics world, made by the physics bridge when the first body or collider is added.</summary>
+    public IPhysicsWorld? Physics { get; set; }
+
+    public IReadOnlyList<SceneObject> Objects => _objects;
+
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>True while the scene's builder runs; behaviours added then wake only when the build is done.</summary>
+    public bool Building { get; internal set; }
+
+    /// <summary>A new active object at the world origin, optionally under <paramref name="parent"/>.</summary>
+    public SceneObject Create(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(this, name, _nextSerial++);
+        _objects.Add(o);
+        if (parent is not null)
+            o.SetParent(parent);
+        return o;
+    }
+
+    /// <summary>The first object, in creation order, that is active in the scene and has this tag; or null.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in _objects)
+        {
+            if (o.Tag == tag && o.ActiveInScene)
+                return o;
+        }
+        return null;
+    }
+
+    /// <summary>Every object active in the scene with this tag, in creation order.</summary>
+    public IReadOnlyList<SceneObject> FindAllWithTag(string tag)
+    {
+        var found = new List<SceneObject>();
+        foreach (var o in _objects)
+        {
+            if (o.Tag == tag && o.ActiveInScene)
+                found.Add(o);
+        }
+        return found;
+    }
+
+    /// <summary>The first object active in the scene with exactly this name; or null.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var o in _objects)
+        {
+            if (o.Name == name && o.ActiveInScene)
+                return o;
+        }
+        return null;
+    }
+
+    /// <summary>The first object with this name whether active or not (for builders and tests); or null.</summary>
+    public SceneObject? FindIncludingInactive(string name) => _objects.Find(o => o.Name == name && o.IsAlive);
+
+    /// <summary>Every live component of the type, in creation order, active or not.</summary>
+    public IEnumerable<T> ComponentsOf<T>() where T : class
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is T t && !_components[i].IsDestroyed)
+                yield return t;
+        }
+    }
+
+    internal void Register(Component component) => _components.Add(component);
+
+    internal void Remove(SceneObject o)
+    {
+        o.Removed = true;
+        _objects.Remove(o);
+        foreach (var c in o.Components)
+        {
+            c.IsDestroyed = true;
+            _components.Remove(c);
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Busway.Runtime.Ui;
+
+public enum ImageShape
+{
+    Rectangle,
+    RoundedRectangle,
+    Circle,
+}

@@ -1,0 +1,24 @@
+using Busway.Runtime.Scenes;
+
+namespace Busway.Runtime.Ui;
+
+/// <summary>
+/// A button: a pointer pressed and released on it calls every handler in <see cref="OnClick"/>, in order.
+/// Its look is the <see cref="UiImage"/> on the same object, which the host tints while hovered or pressed.
+/// </summary>
+public sealed class UiButton : Component
+{
+    public List<Action> OnClick { get; } = [];
+
+    public bool Interactable { get; set; } = true;
+
+    public bool Hovered { get; internal set; }
+
+    public bool Pressed { get; internal set; }
+
+    public UiButton Bind(Action handler)
+    {
+        OnClick.Add(handler);
+        return this;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Busway.Runtime.Scenes;
+
+namespace Busway.Runtime.Ui;
+
+/// <summary>
+/// Lays out the scene's UI for a screen size: the canvas scale, every active UI object's rectangle in draw
+/// order (canvases by sort order, then parents before children), and the topmost button under a point.
+/// </summary>
+public sealed class UiLayout
+{
+    private readonly List<UiElement> _elements = [];
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float Scale { get; private set; } = 1f;
+
+    /// <summary>The canvas in canvas units: at least 1920x1080, matching the screen's aspect.</summary>
+    public UiBox Canvas { get; private set; } = new(0, 0, UiCanvas.ReferenceWidth, UiCanvas.ReferenceHeight);
+
+    /// <summary>Active UI objects in draw order, from the last <see cref="Build"/>.</summary>
+    public IReadOnlyList<UiElement> Elements => _elements;
+
+    public Vector2 ScreenToCanvas(Vector2 screen) => screen / Scale;
+
+    public UiBox CanvasToScreen(UiBox box) => new(box.X * Scale, box.Y * Scale, box.Width * Scale, box.Height * Scale);
+
+    public void Build(Scene scene, int screenWidth, int screenHeight)
+    {
+        var w = Math.Max(1, screenWidth);
+        var h = Math.Max(1, screenHeight);
+        Scale = Math.Min(w / UiCanvas.ReferenceWidth, h / UiCanvas.ReferenceHeight);
+        Canvas = new UiBox(0, 0, w / Scale, h / Scale);
+        _elements.Clear();
+        var canvases = scene.ComponentsOf<UiCanvas>()
+            .Where(c => c.IsActiveAndEnabled)
+            .Select((c, i) => (c, i))
+            .OrderBy(p => p.c.SortOrder)
+            .ThenBy(p => p.i)
+            .Select(p => p.c)
+            .ToList();
+        foreach (var canvas in canvases)
+        {
+            foreach (var child in canvas.Owner.Children)
+                Add(child, Canvas, 0);
+        }
+    }
+
+    /// <summary>The enabled, interactable button hit by the topmost pointer-catching element under the point, or null.</summary>
+    public UiButton? ButtonAt(Vector2 canvasPoint)
+    {
+        for (var i = _elements.Count - 1; i >= 0; i--)
+        {
+            var e = _elements[i];
+            if (!e.Box.Contains(canvasPoint) || !CatchesPointer(e.Object))
+                continue;
+            for (var o = e.Object; o is not null; o = o.Parent)
+            {
+                if (o.Get<UiButton>() is { } button)
+                    return button.Enabled && button.Interactable ? button : null;
+                if (o.Get<UiCanvas>() is not null)
+                    break;
+            }
+            return null;
+        }
+        return null;
+    }
+
+    /// <summary>The rectangle of an object from the last build, if it was laid out.</summary>
+    public UiBox? BoxOf(SceneObject o)
+    {
+        foreach (var e in _elements)
+        {
+            if (e.Object == o)
+                return e.Box;
+        }
+        return null;
+    }
+
+    private static bool CatchesPointer(SceneObject o) =>
+        o.Get<UiButton>() is not null || o.Get<UiImage>() is { BlocksPointer: true, Enabled: true };
+
+    private void Add(SceneObject o, UiBox parentBox, int depth)
+    {
+        if (!o.ActiveSelf || !o.IsAlive)
+            return;
+        var box = o.Get<UiRect>() is { } rect ? rect.Resolve(parentBox) : parentBox;
+        _elements.Add(new UiElement(o, box, depth));
+        foreach (var child in o.Children)
+            Add(child, box, depth + 1);
+    }
+}

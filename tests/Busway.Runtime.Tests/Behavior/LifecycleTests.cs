@@ -1,0 +1,65 @@
+using Busway.Runtime.Tests.Support;
+
+namespace Busway.Runtime.Tests.Behavior;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void Hooks_come_in_the_documented_order_across_build_frames_and_destruction()
+    {
+        var calls = new List<string>();
+        HookRecorder? recorder = null;
+        var world = new TinyScene(s => recorder = s.Create("a").Add(new HookRecorder { Calls = calls, Label = "a" }));
+        Assert.Equal(["a:Awake", "a:OnEnable"], calls);
+
+        world.Step(2);
+        Assert.Equal(["a:Awake", "a:OnEnable", "a:Start", "a:Update", "a:LateUpdate", "a:Update", "a:LateUpdate"], calls);
+
+        calls.Clear();
+        world.Engine.Destroy(recorder!.Owner);
+        Assert.False(recorder.Owner.IsAlive);
+        world.Step(1);
+        Assert.Equal(["a:OnDisable", "a:OnDestroy"], calls);
+    }
+
+    [Fact]
+    public void Hidden_objects_wake_on_first_showing_and_disabled_behaviours_still_wake()
+    {
+        var calls = new List<string>();
+        HookRecorder? hidden = null;
+        var world = new TinyScene(s =>
+        {
+            var parent = s.Create("parent");
+            hidden = s.Create("child", parent).Add(new HookRecorder { Calls = calls, Label = "child" });
+            parent.SetActive(false);
+            s.Create("off").Add(new HookRecorder { Calls = calls, Label = "off", Enabled = false });
+        });
+        Assert.Equal(["off:Awake"], calls);
+        Assert.Null(world.Engine.Scene.Find("child"));
+
+        hidden!.Owner.Parent!.SetActive(true);
+        Assert.Equal(["off:Awake", "child:Awake", "child:OnEnable"], calls);
+
+        hidden.Owner.Parent.SetActive(false);
+        Assert.Equal("child:OnDisable", calls[^1]);
+    }
+
+    [Fact]
+    public void A_failing_hook_is_logged_and_the_frame_goes_on()
+    {
+        var calls = new List<string>();
+        var world = new TinyScene(s =>
+        {
+            s.Create("bad").Add(new Faulty());
+            s.Create("good").Add(new HookRecorder { Calls = calls, Label = "good" });
+        });
+        world.Step(1);
+        Assert.Contains("good:Update", calls);
+        Assert.Contains(world.Engine.Log.Lines, l => l.Text.Contains("Faulty.Update", StringComparison.Ordinal));
+    }
+
+    private sealed class Faulty : Busway.Runtime.Scenes.Behaviour
+    {
+        public override void Update() => throw new InvalidOperationException("boom");
+    }
+}

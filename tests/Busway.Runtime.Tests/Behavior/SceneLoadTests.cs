@@ -1,0 +1,64 @@
+using Busway.Runtime.Core;
+using Busway.Runtime.Scenes;
+using Busway.Runtime.Tests.Support;
+
+namespace Busway.Runtime.Tests.Behavior;
+
+public class SceneLoadTests
+{
+    [Fact]
+    public void A_load_waits_for_the_end_of_the_frame_and_replaces_the_scene()
+    {
+        var world = new TinyScene(s => s.Create("old"), s => s.Create("new"));
+        var loader = new LoadOnUpdate();
+        world.Engine.Scene.Objects[0].Add(loader);
+        world.Step(1);
+        Assert.True(loader.SawOldSceneAfterAsking);
+        Assert.Equal(1, world.Engine.Scenes.ActiveIndex);
+        Assert.NotNull(world.Engine.Scene.Find("new"));
+        Assert.Null(world.Engine.Scene.Find("old"));
+    }
+
+    [Fact]
+    public void Singletons_belong_to_their_engine_and_end_with_the_scene()
+    {
+        var a = new TinyScene(s => s.Create("x").Add(new Lonely()), s => s.Create("empty"));
+        var aInstance = Lonely.instance;
+        var b = new TinyScene(s => s.Create("y").Add(new Lonely()));
+        Assert.NotSame(aInstance, Lonely.instance);
+        a.Engine.MakeCurrent();
+        Assert.Same(aInstance, Lonely.instance);
+        a.Engine.LoadNow(1);
+        Assert.Null(Lonely.instance);
+        b.Engine.MakeCurrent();
+        Assert.NotNull(Lonely.instance);
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_logged_and_ignored()
+    {
+        var world = new TinyScene(s => s.Create("only"));
+        world.Engine.Scenes.Load("nowhere");
+        world.Step(1);
+        Assert.Equal(0, world.Engine.Scenes.ActiveIndex);
+        Assert.Contains(world.Engine.Log.Lines, l => l.Text.Contains("nowhere", StringComparison.Ordinal));
+    }
+
+    private sealed class LoadOnUpdate : Behaviour
+    {
+        public bool SawOldSceneAfterAsking { get; private set; }
+
+        public override void Update()
+        {
+            Scenes.Load(1);
+            SawOldSceneAfterAsking = Find("old") is not null;
+        }
+    }
+
+    private sealed class Lonely : Behaviour
+    {
+        public static Lonely? instance { get => Singletons.Get<Lonely>(); set => Singletons.Set(value); }
+
+        public override void Awake() => instance = this;
+    }
+}
