@@ -1,0 +1,65 @@
+using System.Numerics;
+using Busway.Runtime.Tests.Support;
+using Busway.Runtime.Ui;
+
+namespace Busway.Runtime.Tests.Api;
+
+public class UiLayoutTests
+{
+    [Fact]
+    public void A_click_reaches_the_topmost_button_and_a_panel_above_blocks_the_one_below()
+    {
+        var clicks = new List<string>();
+        UiButton? under = null;
+        Busway.Runtime.Scenes.SceneObject? cover = null;
+        var world = new TinyScene(s =>
+        {
+            var canvas = s.Create("canvas");
+            canvas.Add<UiCanvas>();
+            var b = s.Create("under", canvas);
+            b.Add<UiRect>().Anchor(0, 0).Size = new Vector2(200, 100);
+            under = b.Add(new UiButton().Bind(() => clicks.Add("under")));
+            cover = s.Create("cover", canvas);
+            cover.Add<UiRect>().Fill();
+            cover.Add(new UiImage());
+            var top = s.Create("top", cover);
+            top.Add<UiRect>().Anchor(1, 1).Size = new Vector2(200, 100);
+            top.Add(new UiButton().Bind(() => clicks.Add("top")));
+        });
+        world.Engine.Pacing.ScreenWidth = 960;
+        world.Engine.Pacing.ScreenHeight = 540;
+
+        world.Input.Click(new Vector2(50, 25));
+        world.Input.Click(new Vector2(950, 530));
+        world.Step(4);
+        Assert.Equal(["top"], clicks);
+
+        cover!.SetActive(false);
+        world.Input.Click(new Vector2(50, 25));
+        world.Step(2);
+        Assert.Equal(["top", "under"], clicks);
+        Assert.False(under!.Pressed);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 1920, 1080)]
+    [InlineData(1280, 720, 1920, 1080)]
+    [InlineData(2560, 1080, 2560, 1080)]
+    [InlineData(1024, 768, 1920, 1440)]
+    public void The_canvas_keeps_the_reference_size_and_grows_with_the_screens_aspect(int w, int h, float canvasW, float canvasH)
+    {
+        var world = new TinyScene(s => s.Create("x"));
+        world.Engine.Ui.Build(world.Engine.Scene, w, h);
+        Assert.Equal(canvasW, world.Engine.Ui.Canvas.Width, 0.01f);
+        Assert.Equal(canvasH, world.Engine.Ui.Canvas.Height, 0.01f);
+    }
+
+    [Fact]
+    public void Fill_amounts_are_clamped()
+    {
+        var image = new UiImage { FillAmount = 1.7f };
+        Assert.Equal(1f, image.FillAmount);
+        image.FillAmount = -0.2f;
+        Assert.Equal(0f, image.FillAmount);
+    }
+}
