@@ -23,6 +23,7 @@ public sealed class Engine
     private readonly List<SceneObject> _destroyNow = [];
     private readonly UiPointerRouter _pointer;
     private readonly IInputSource _inputSource;
+    private readonly List<Behaviour> _pass = [];
     private double _fixedAccumulator;
 
     public Engine(EngineOptions options)
@@ -155,9 +156,11 @@ public sealed class Engine
 
     private void RunStarts()
     {
-        foreach (var b in Scene.ComponentsOf<Behaviour>().ToList())
+        _pass.Clear();
+        _pass.AddRange(Scene.Behaviours);
+        foreach (var b in _pass)
         {
-            if (!b.Started && b.Awoken && b.IsActiveAndEnabled)
+            if (!b.Started && !b.IsDestroyed && b.Awoken && b.IsActiveAndEnabled)
             {
                 b.Started = true;
                 Lifecycle.Invoke(b, static x => x.Start(), nameof(Behaviour.Start));
@@ -181,11 +184,14 @@ public sealed class Engine
 
     private void ForEachBehaviour(Action<Behaviour> hook, string hookName)
     {
-        foreach (var b in Scene.ComponentsOf<Behaviour>().ToList())
+        _pass.Clear();
+        _pass.AddRange(Scene.Behaviours);
+        foreach (var b in _pass)
         {
-            if (b.Started && b.IsActiveAndEnabled)
+            if (b.Started && !b.IsDestroyed && b.IsActiveAndEnabled)
                 Lifecycle.Invoke(b, hook, hookName);
         }
+        _pass.Clear();
     }
 
     private void RunDestroys()
@@ -215,7 +221,7 @@ public sealed class Engine
 
     private void UpdateAudioSources()
     {
-        foreach (var source in Scene.ComponentsOf<AudioSource>())
+        foreach (var source in Scene.AudioSources)
         {
             if (source.IsPlaying)
                 Audio.Update(source);

@@ -12,6 +12,8 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _objects = [];
     private readonly List<Component> _components = [];
+    private readonly List<Behaviour> _behaviours = [];
+    private readonly List<Audio.AudioSource> _audioSources = [];
     private int _nextSerial;
 
     internal Scene(Engine engine, int index, string name)
@@ -36,6 +38,11 @@ public sealed class Scene
     public IReadOnlyList<SceneObject> Objects => _objects;
 
     public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>Every live behaviour in creation order, active or not.</summary>
+    public IReadOnlyList<Behaviour> Behaviours => _behaviours;
+
+    internal IReadOnlyList<Audio.AudioSource> AudioSources => _audioSources;
 
     /// <summary>True while the scene's builder runs; behaviours added then wake only when the build is done.</summary>
     public bool Building { get; internal set; }
@@ -97,7 +104,14 @@ public sealed class Scene
         }
     }
 
-    internal void Register(Component component) => _components.Add(component);
+    internal void Register(Component component)
+    {
+        _components.Add(component);
+        if (component is Behaviour b)
+            _behaviours.Add(b);
+        else if (component is Audio.AudioSource a)
+            _audioSources.Add(a);
+    }
 
     internal void Remove(SceneObject o)
     {
@@ -107,6 +121,10 @@ public sealed class Scene
         {
             c.IsDestroyed = true;
             _components.Remove(c);
+            if (c is Behaviour b)
+                _behaviours.Remove(b);
+            else if (c is Audio.AudioSource a)
+                _audioSources.Remove(a);
         }
     }
 }
