@@ -9,5 +9,7 @@ public static class LevelSceneBuilder
     {
         var context = new LevelContext(scene, level);
         LevelLoopPart.Build(context);
+        LevelWiring.Wire(context);
+        IntroPart.Build(context);
     }
 }

@@ -1,0 +1,98 @@
+using Busway.Content.UiKit;
+using Busway.Game.LevelPlay;
+using Busway.Game.Vocabulary;
+using Busway.Runtime.Rendering;
+using Busway.Runtime.Scenes;
+using Busway.Runtime.Ui;
+
+namespace Busway.Content.Levels;
+
+/// <summary>The level manager's panels: objective, pause, lose, win and loading, each a dimmed backdrop with a card.</summary>
+public static class LevelPanels
+{
+    private const float CardWidth = 860f;
+
+    public static SceneObject Objective(SceneObject parent, Game_Manager manager, int level, float seconds)
+    {
+        var panel = UiFactory.Backdrop(parent, "Objective Panel");
+        var card = Card(panel, "Objective Card", 640);
+        Title(card, "Objective Title", "Level " + level, Palette.Primary);
+        UiFactory.Image(card, "Objective Icon", 0.5f, 0f, 0, 170, 120, 120, Palette.Secondary, ImageShape.Circle, Icons.Bus);
+        UiFactory.Label(card, "Objective Text", MissionText(level), 0.5f, 0f, 0, 310, CardWidth - 120, 150, 38, Palette.TextSoft);
+        UiFactory.Image(card, "Objective Clock", 0.5f, 0f, -150, 420, 56, 56, Palette.Coin, icon: Icons.Clock);
+        UiFactory.Label(card, "Objective Time", "Time limit " + Clock(seconds), 0.5f, 0f, 40, 420, 340, 60, 36, Palette.Coin, bold: true);
+        UiFactory.Button(card, "Objective Button", "Let's Go", manager.GoToRoute, 0.5f, 1f, 0, -50, 420, 120, Palette.Positive, 50);
+        return panel;
+    }
+
+    public static SceneObject Pause(SceneObject parent, Game_Manager manager)
+    {
+        var panel = Hidden(UiFactory.Backdrop(parent, "Pause Panel"));
+        var card = Card(panel, "Pause Card", 620);
+        Title(card, "Pause Title", "Paused", Palette.Text);
+        UiFactory.Button(card, "Resume Button", "Resume", manager.Resume, 0.5f, 0f, 0, 200, 520, 110, Palette.Positive);
+        UiFactory.Button(card, "Pause Replay Button", "Replay", manager.Replay, 0.5f, 0f, 0, 330, 520, 110, Palette.Secondary);
+        UiFactory.Button(card, "Pause Home Button", "Home", manager.Home, 0.5f, 0f, 0, 460, 520, 110, Palette.Muted);
+        return panel;
+    }
+
+    public static SceneObject Lose(SceneObject parent, Game_Manager manager)
+    {
+        var panel = Hidden(UiFactory.Backdrop(parent, "Lose Panel"));
+        var card = Card(panel, "Lose Card", 560);
+        Title(card, "Lose Title", "Level Failed", Palette.Danger);
+        UiFactory.Label(card, "Lose Text", "The route is lost. Give it another go!", 0.5f, 0f, 0, 200, CardWidth - 120, 80, 38, Palette.TextSoft);
+        UiFactory.Button(card, "Lose Replay Button", "Replay", manager.Replay, 0.5f, 1f, -200, -60, 340, 120, Palette.Primary);
+        UiFactory.Button(card, "Lose Home Button", "Home", manager.Home, 0.5f, 1f, 200, -60, 340, 120, Palette.Muted);
+        return panel;
+    }
+
+    public static SceneObject Win(SceneObject parent, Game_Manager manager, int sceneIndex)
+    {
+        var panel = Hidden(UiFactory.Backdrop(parent, "Win Panel"));
+        var card = Card(panel, "Win Card", 600);
+        Title(card, "Win Title", "Level Complete!", Palette.Positive);
+        for (var i = 0; i < 3; i++)
+            UiFactory.Image(card, "Win Star " + (i + 1), 0.5f, 0f, (i - 1) * 150, i == 1 ? 170 : 195, i == 1 ? 130 : 105, i == 1 ? 130 : 105, Palette.Coin, icon: Icons.Star);
+        UiFactory.Label(card, "Win Text", "All passengers delivered on time.", 0.5f, 0f, 0, 310, CardWidth - 120, 70, 38, Palette.TextSoft);
+        // The last level has nowhere to go next, so its card offers only Replay and Home.
+        var last = sceneIndex >= SceneIndex.LastLevel;
+        if (!last)
+            UiFactory.Button(card, "Win Next Button", "Next", manager.Next, 0.5f, 1f, 0, -180, 520, 110, Palette.Positive);
+        UiFactory.Button(card, "Win Replay Button", "Replay", manager.Replay, 0.5f, 1f, -140, -50, 260, 100, Palette.Secondary, 40);
+        UiFactory.Button(card, "Win Home Button", "Home", manager.Home, 0.5f, 1f, 140, -50, 260, 100, Palette.Muted, 40);
+        return panel;
+    }
+
+    public static SceneObject Loading(SceneObject parent)
+    {
+        var panel = Hidden(UiFactory.Backdrop(parent, "Loading Panel", Palette.Panel.WithAlpha(1f)));
+        UiFactory.Image(panel, "Loading Icon", 0.5f, 0.5f, 0, -90, 140, 140, Palette.Primary, ImageShape.Circle, Icons.Bus);
+        UiFactory.Label(panel, "Loading Text", "Loading...", 0.5f, 0.5f, 0, 60, 800, 100, 60, bold: true);
+        return panel;
+    }
+
+    private static SceneObject Card(SceneObject panel, string name, float height) =>
+        UiFactory.Panel(panel, name, 0.5f, 0.5f, 0, 0, CardWidth, height);
+
+    private static void Title(SceneObject card, string name, string text, Color color) =>
+        UiFactory.Label(card, name, text, 0.5f, 0f, 0, 40, CardWidth - 80, 100, 72, color, bold: true);
+
+    private static SceneObject Hidden(SceneObject panel)
+    {
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static string MissionText(int level) =>
+        level == 1
+            ? "Pick up the passengers at the stop and drive them to their destination before the time runs out."
+            : "Serve every stop on the route and bring your passengers home before the time runs out.";
+
+    /// <summary>Minutes and seconds as the countdown shows them, "05:20".</summary>
+    public static string Clock(float seconds)
+    {
+        var whole = (int)MathF.Max(0f, seconds);
+        return $"{whole / 60:00}:{whole % 60:00}";
+    }
+}

@@ -1,0 +1,25 @@
+using Busway.Game.LevelPlay;
+
+namespace Busway.Content.Levels;
+
+/// <summary>
+/// Connects what the parts made in any order, once they have all run: the level manager's controls, the camera
+/// rig that death volumes hide, and the route-end behaviour on every bus.
+/// </summary>
+public static class LevelWiring
+{
+    public static void Wire(LevelContext level)
+    {
+        var scene = level.Scene;
+        foreach (var manager in scene.ComponentsOf<Game_Manager>())
+            manager.controls = level.Controls;
+        foreach (var death in scene.ComponentsOf<Death>())
+            death.camswitcher ??= level.CameraRig;
+        var effect = scene.FindIncludingInactive(LevelTriggers.RouteEndEffectName);
+        foreach (var car in level.Buses)
+        {
+            if (car.Get<bus>() is null)
+                car.Add(new bus { particles = effect });
+        }
+    }
+}

@@ -1,0 +1,191 @@
+using System.Globalization;
+using Busway.Game.Kit.Vehicle;
+using Busway.Game.Vocabulary;
+using Busway.Runtime.Core;
+using Busway.Runtime.Input;
+using Busway.Runtime.Scenes;
+using Busway.Runtime.Ui;
+
+namespace Busway.Game.LevelPlay;
+
+/// <summary>
+/// The level manager: the only behaviour that shows the pause, win and lose panels. Others report through
+/// <see cref="ShowWin"/> and <see cref="ShowLoose"/>. While any of its panels (or the objective panel) is up it
+/// freezes the game on every frame: time scale 0, controls and HUD overlay hidden, the bus silent.
+/// </summary>
+public sealed class Game_Manager : Behaviour
+{
+    public static Game_Manager instance { get => Singletons.Get<Game_Manager>()!; set => Singletons.Set(value); }
+
+    public SceneObject? Pause_Panel;
+    public SceneObject? Loose_panel;
+    public SceneObject? Win_Panel;
+    public SceneObject? ObejctPanel;
+    public SceneObject? loadingPanel;
+    public bool pauseFlag;
+    public bool looseFlag;
+    public bool WinFlag;
+    public SceneObject? controls;
+    public UiText? totalXp;
+    public List<SceneObject> mycars = [];
+    public SceneObject? canvas;
+
+    private int _shownCoins = int.MinValue;
+    private string _coinText = "";
+
+    /// <summary>True while the win, lose, pause or objective panel is active in the scene.</summary>
+    public bool PanelUp => IsUp(Win_Panel) || IsUp(Loose_panel) || IsUp(Pause_Panel) || IsUp(ObejctPanel);
+
+    public override void Awake()
+    {
+        Time.Scale = 1f;
+        instance = this;
+    }
+
+    public override void Update()
+    {
+        ShowCoins();
+        if (Input.KeyDown(KeyCode.Back))
+            ShowPause();
+        if (pauseFlag)
+        {
+            pauseFlag = false;
+            ShowPause();
+        }
+        if (WinFlag)
+        {
+            WinFlag = false;
+            ShowWin();
+        }
+        if (looseFlag)
+        {
+            looseFlag = false;
+            ShowLoose();
+        }
+        if (PanelUp)
+            Freeze();
+    }
+
+    public void ShowPause()
+    {
+        Time.Scale = 0f;
+        Cue();
+        Pause_Panel?.SetActive(true);
+        Loose_panel?.SetActive(false);
+        Win_Panel?.SetActive(false);
+    }
+
+    public void ShowWin()
+    {
+        Win_Panel?.SetActive(true);
+        Pause_Panel?.SetActive(false);
+        Loose_panel?.SetActive(false);
+        var level = Settings.GetInt(StoredKeys.Level);
+        var index = Scenes.ActiveIndex;
+        if (index == level + SceneIndex.FirstLevel && index != SceneIndex.LastLevel)
+            Settings.SetInt(StoredKeys.Level, level + 1);
+    }
+
+    public void ShowLoose()
+    {
+        Loose_panel?.SetActive(true);
+        Pause_Panel?.SetActive(false);
+        Win_Panel?.SetActive(false);
+    }
+
+    public void Resume()
+    {
+        controls?.SetActive(true);
+        Time.Scale = 1f;
+        Cue();
+        Pause_Panel?.SetActive(false);
+        BusSound(true);
+        ShowOverlayAgain();
+    }
+
+    public void GoToRoute()
+    {
+        Cue();
+        ObejctPanel?.SetActive(false);
+        controls?.SetActive(true);
+        Time.Scale = 1f;
+        BusSound(true);
+        ShowOverlayAgain();
+    }
+
+    public void Replay()
+    {
+        controls?.SetActive(true);
+        Time.Scale = 1f;
+        Cue();
+        Scenes.Load(Scenes.ActiveIndex);
+    }
+
+    public void Next()
+    {
+        controls?.SetActive(true);
+        Cue();
+        Scenes.Load(Scenes.ActiveIndex + 1);
+        Time.Scale = 1f;
+    }
+
+    public void Home()
+    {
+        Cue();
+        Scenes.Load(SceneIndex.Menu);
+        Pause_Panel?.SetActive(false);
+        Win_Panel?.SetActive(false);
+        Loose_panel?.SetActive(false);
+        loadingPanel?.SetActive(true);
+        Time.Scale = 1f;
+    }
+
+    private void Freeze()
+    {
+        Time.Scale = 0f;
+        controls?.SetActive(false);
+        canvas?.SetActive(false);
+        BusSound(false);
+    }
+
+    // The overlay holds the coin chip and the pause button; leaving it hidden for good after the first panel
+    // (the objective panel is up from the level's first frame) would take them away for the whole level.
+    private void ShowOverlayAgain()
+    {
+        if (!PanelUp)
+            canvas?.SetActive(true);
+    }
+
+    private void ShowCoins()
+    {
+        if (totalXp is null)
+            return;
+        var coins = Settings.GetInt(StoredKeys.Totalxp);
+        if (coins != _shownCoins)
+        {
+            _shownCoins = coins;
+            _coinText = coins.ToString(CultureInfo.InvariantCulture);
+        }
+        totalXp.Text = _coinText;
+    }
+
+    private void BusSound(bool on)
+    {
+        if (PlayerBus() is { } bus && bus.GetInChildren<VehicleSound>(includeInactive: true) is { } sound)
+            sound.Enabled = on;
+    }
+
+    private SceneObject? PlayerBus()
+    {
+        for (var i = 0; i < 3 && i < mycars.Count; i++)
+        {
+            if (mycars[i] is { ActiveInScene: true } car)
+                return car;
+        }
+        return null;
+    }
+
+    private static void Cue() => SoundManager.instance?.buttonpress();
+
+    private static bool IsUp(SceneObject? panel) => panel is { ActiveInScene: true };
+}

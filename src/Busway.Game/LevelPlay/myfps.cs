@@ -1,0 +1,26 @@
+using System.Globalization;
+using Busway.Runtime.Rendering;
+using Busway.Runtime.Scenes;
+using Busway.Runtime.Ui;
+
+namespace Busway.Game.LevelPlay;
+
+/// <summary>A frame-time readout in the top-left corner: a smoothed real frame time in milliseconds and frames per second.</summary>
+public sealed class myfps : Behaviour
+{
+    private static readonly Color DarkBlue = new(0f, 0f, 0.5f, 1f);
+
+    internal float deltaTime;
+
+    public override void Update() => deltaTime += (Time.UnscaledDelta - deltaTime) * 0.1f;
+
+    public override void OnOverlay(ImmediateOverlay overlay)
+    {
+        var w = Engine.Pacing.ScreenWidth;
+        var h = Engine.Pacing.ScreenHeight;
+        var s = h * 2 / 100;
+        var style = new TextStyle(TextAlignment.UpperLeft, s, DarkBlue);
+        var text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", deltaTime * 1000f, 1f / deltaTime);
+        overlay.Label(new UiBox(0, 0, w, s), text, style);
+    }
+}
