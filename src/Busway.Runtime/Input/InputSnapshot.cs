@@ -13,7 +13,7 @@ public sealed class InputSnapshot
     /// <summary>Keys held at the end of this frame (including those that went down in it).</summary>
     public HashSet<int> KeysHeld { get; init; } = [];
 
-    public PointerState Pointer { get; init; } = new(new Vector2(-1, -1), false, false, false);
+    public PointerState Pointer { get; set; } = new(new Vector2(-1, -1), false, false, false);
 
     /// <summary>Named axes, such as "Mouse X" (pointer movement this frame, scaled), "Horizontal", "Vertical".</summary>
     public Dictionary<string, float> Axes { get; init; } = [];

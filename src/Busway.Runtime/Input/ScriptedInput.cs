@@ -13,6 +13,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly HashSet<int> _pressedOnce = [];
     private readonly Dictionary<string, float> _axes = [];
     private readonly Queue<PointerState> _pointerScript = new();
+    private readonly InputSnapshot _frame = new();
     private Vector2 _pointer = new(-1, -1);
     private bool _pointerHeld;
 
@@ -45,12 +46,18 @@ public sealed class ScriptedInput : IInputSource
         _pointerHeld = false;
     }
 
+    /// <summary>The same snapshot object is refilled every frame, so a scripted run allocates nothing per frame.</summary>
     public InputSnapshot Read()
     {
-        var down = new HashSet<int>(_pressedOnce);
-        var held = new HashSet<int>(_held);
-        held.UnionWith(_pressedOnce);
+        _frame.KeysDown.Clear();
+        _frame.KeysDown.UnionWith(_pressedOnce);
+        _frame.KeysHeld.Clear();
+        _frame.KeysHeld.UnionWith(_held);
+        _frame.KeysHeld.UnionWith(_pressedOnce);
         _pressedOnce.Clear();
+        _frame.Axes.Clear();
+        foreach (var (name, value) in _axes)
+            _frame.Axes[name] = value;
         PointerState pointer;
         if (_pointerScript.Count > 0)
         {
@@ -61,6 +68,7 @@ public sealed class ScriptedInput : IInputSource
         {
             pointer = new PointerState(_pointer, false, _pointerHeld, false);
         }
-        return new InputSnapshot { KeysDown = down, KeysHeld = held, Pointer = pointer, Axes = new Dictionary<string, float>(_axes) };
+        _frame.Pointer = pointer;
+        return _frame;
     }
 }

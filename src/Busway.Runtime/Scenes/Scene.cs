@@ -14,6 +14,7 @@ public sealed class Scene
     private readonly List<Component> _components = [];
     private readonly List<Behaviour> _behaviours = [];
     private readonly List<Audio.AudioSource> _audioSources = [];
+    private readonly List<Ui.UiCanvas> _canvases = [];
     private int _nextSerial;
 
     internal Scene(Engine engine, int index, string name)
@@ -43,6 +44,9 @@ public sealed class Scene
     public IReadOnlyList<Behaviour> Behaviours => _behaviours;
 
     internal IReadOnlyList<Audio.AudioSource> AudioSources => _audioSources;
+
+    /// <summary>Every live UI canvas in creation order, active or not.</summary>
+    public IReadOnlyList<Ui.UiCanvas> Canvases => _canvases;
 
     /// <summary>True while the scene's builder runs; behaviours added then wake only when the build is done.</summary>
     public bool Building { get; internal set; }
@@ -111,6 +115,8 @@ public sealed class Scene
             _behaviours.Add(b);
         else if (component is Audio.AudioSource a)
             _audioSources.Add(a);
+        else if (component is Ui.UiCanvas c)
+            _canvases.Add(c);
     }
 
     internal void Remove(SceneObject o)
@@ -125,6 +131,8 @@ public sealed class Scene
                 _behaviours.Remove(b);
             else if (c is Audio.AudioSource a)
                 _audioSources.Remove(a);
+            else if (c is Ui.UiCanvas canvas)
+                _canvases.Remove(canvas);
         }
     }
 }

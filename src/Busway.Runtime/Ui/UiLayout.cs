@@ -10,6 +10,7 @@ namespace Busway.Runtime.Ui;
 public sealed class UiLayout
 {
     private readonly List<UiElement> _elements = [];
+    private readonly List<UiCanvas> _sorted = [];
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float Scale { get; private set; } = 1f;
@@ -31,17 +32,21 @@ public sealed class UiLayout
         Scale = Math.Min(w / UiCanvas.ReferenceWidth, h / UiCanvas.ReferenceHeight);
         Canvas = new UiBox(0, 0, w / Scale, h / Scale);
         _elements.Clear();
-        var canvases = scene.ComponentsOf<UiCanvas>()
-            .Where(c => c.IsActiveAndEnabled)
-            .Select((c, i) => (c, i))
-            .OrderBy(p => p.c.SortOrder)
-            .ThenBy(p => p.i)
-            .Select(p => p.c)
-            .ToList();
-        foreach (var canvas in canvases)
+        _sorted.Clear();
+        foreach (var c in scene.Canvases)
         {
-            foreach (var child in canvas.Owner.Children)
-                Add(child, Canvas, 0);
+            if (!c.IsActiveAndEnabled)
+                continue;
+            var at = _sorted.Count;
+            while (at > 0 && _sorted[at - 1].SortOrder > c.SortOrder)
+                at--;
+            _sorted.Insert(at, c);
+        }
+        foreach (var canvas in _sorted)
+        {
+            var children = canvas.Owner.Children;
+            for (var i = 0; i < children.Count; i++)
+                Add(children[i], Canvas, 0);
         }
     }
 
@@ -85,7 +90,8 @@ public sealed class UiLayout
             return;
         var box = o.Get<UiRect>() is { } rect ? rect.Resolve(parentBox) : parentBox;
         _elements.Add(new UiElement(o, box, depth));
-        foreach (var child in o.Children)
-            Add(child, box, depth + 1);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+            Add(children[i], box, depth + 1);
     }
 }
