@@ -11,7 +11,7 @@ namespace Busway.Runtime.Core;
 /// <summary>
 /// Runs the game, one frame per <see cref="Tick"/>, on the calling thread. A frame:
 /// input, then time, then <c>Start</c> of new behaviours, fixed steps (FixedUpdate, physics, contact hooks),
-/// <c>Update</c>, timed sequences, <c>LateUpdate</c>, destruction, and finally a scene load asked for in the frame.
+/// work posted to <see cref="MainThread"/>, <c>Update</c>, timed sequences, <c>LateUpdate</c>, destruction, and finally a scene load asked for in the frame.
 /// Drawing is the host's business after <see cref="Tick"/> returns.
 /// </summary>
 public sealed class Engine
@@ -66,6 +66,9 @@ public sealed class Engine
 
     public ServiceRegistry Services { get; } = new();
 
+    /// <summary>Results handed back by platform services, run once per frame before <c>Update</c>.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+
     public UiLayout Ui { get; } = new();
 
     public Random Random { get; }
@@ -95,6 +98,7 @@ public sealed class Engine
         Time.Advance(realSeconds);
         RunStarts();
         RunFixedSteps();
+        MainThread.RunPosted(Lifecycle);
         ForEachBehaviour(static b => b.Update(), nameof(Behaviour.Update));
         Sequences.ResumeDue();
         ForEachBehaviour(static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));

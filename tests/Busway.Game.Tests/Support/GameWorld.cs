@@ -1,9 +1,13 @@
 using Busway.Content.Catalogue;
+using Busway.Game.Kit.Ads;
+using Busway.Game.Kit.DailyRewards;
+using Busway.Runtime.Ads;
 using Busway.Runtime.Audio;
 using Busway.Runtime.Core;
 using Busway.Runtime.Input;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Settings;
+using Busway.Runtime.StorePages;
 using Busway.Runtime.Ui;
 
 namespace Busway.Game.Tests.Support;
@@ -18,6 +22,11 @@ internal sealed class GameWorld
     {
         Settings = settings ?? new MemorySettingsStore();
         Engine = new Engine(new EngineOptions { Catalogue = catalogue, Settings = Settings, Input = Input, Audio = Audio });
+        Adverts = new TestModeAdvertService(Engine);
+        StorePages = new RecordingStorePageOpener(Engine.Log);
+        Engine.Services.Register<IAdvertService>(Adverts);
+        Engine.Services.Register<IStorePageOpener>(StorePages);
+        Engine.Services.Register<IDateClock>(Clock);
     }
 
     public Engine Engine { get; }
@@ -29,6 +38,14 @@ internal sealed class GameWorld
     public RecordingAudioOutput Audio { get; } = new();
 
     public Scene Scene => Engine.Scene;
+
+    /// <summary>The game's own test-mode advert service; a test may register a recording one in its place before the first frame.</summary>
+    public TestModeAdvertService Adverts { get; }
+
+    public RecordingStorePageOpener StorePages { get; }
+
+    /// <summary>The calendar date the daily reward sees.</summary>
+    public ManualDateClock Clock { get; } = new(new DateOnly(2026, 3, 2));
 
     /// <summary>The game's catalogue, starting in scene <paramref name="index"/>.</summary>
     public static GameWorld Load(int index, ISettingsStore? settings = null)
