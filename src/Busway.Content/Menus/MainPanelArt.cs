@@ -1,0 +1,80 @@
+using Busway.Content.UiKit;
+using Busway.Game.Menus;
+using Busway.Runtime.Scenes;
+using Busway.Runtime.Ui;
+
+namespace Busway.Content.Menus;
+
+/// <summary>The main menu's own panels: the main column and the exit, rate-us and more-games pop-ups.</summary>
+public static class MainPanelArt
+{
+    /// <summary>The left column with the logo and the menu's buttons; the daily reward and free coins buttons are wired by the caller.</summary>
+    public static SceneObject MainPanel(SceneObject canvas, Main_Manager menu, out SceneObject dailyButton, out SceneObject advertButton)
+    {
+        var panel = UiFactory.Fill(canvas, "Main_Panel");
+        var column = UiFactory.Panel(panel, "Main Column", 0f, 0.5f, 50, 0, 700, 980);
+        MenuArt.Logo(column, "Main Logo", 0.5f, 0f, 0, 40, 0.84f);
+        UiFactory.Button(column, "Play Button", "PLAY", menu.Play, 0.5f, 0f, 0, 330, 560, 150, Palette.Positive, 72, Icons.Play);
+        UiFactory.Button(column, "Controls Button", "CONTROLS", menu.Controls, 0.5f, 0f, 0, 510, 560, 110, Palette.Secondary, 46);
+        dailyButton = UiFactory.Button(column, "Daily Reward Button", "DAILY REWARD", null, 0.5f, 0f, 0, 645, 560, 110, Palette.Primary, 46).Owner;
+        advertButton = UiFactory.Button(column, "Free Coins Button", "FREE COINS", null, 0.5f, 0f, 0, 780, 560, 110, Palette.Primary, 46).Owner;
+        UiFactory.IconButton(panel, "Rate Button", Icons.Star, menu.Rateus, 0f, 1f, 100, -40, 120, Palette.Primary);
+        UiFactory.IconButton(panel, "More Button", Icons.Bus, menu.More, 0f, 1f, 260, -40, 120, Palette.Secondary);
+        UiFactory.IconButton(panel, "Exit Button", Icons.Close, menu.Exit, 0f, 1f, 420, -40, 120, Palette.Danger);
+        UiFactory.Label(panel, "Rate Caption", "RATE", 0f, 1f, 100, -6, 120, 34, 26, Palette.TextSoft, bold: true);
+        UiFactory.Label(panel, "More Caption", "GAMES", 0f, 1f, 260, -6, 120, 34, 26, Palette.TextSoft, bold: true);
+        UiFactory.Label(panel, "Exit Caption", "EXIT", 0f, 1f, 420, -6, 120, 34, 26, Palette.TextSoft, bold: true);
+        return panel;
+    }
+
+    /// <summary>The notice beside the free coins button when no video could be shown; a click puts it away.</summary>
+    public static SceneObject AdvertNotice(SceneObject column)
+    {
+        var notice = UiFactory.Button(column, "Ad Not Available", "NO VIDEO RIGHT NOW", null, 0.5f, 0f, 0, 890, 520, 64, Palette.Danger, 30).Owner;
+        notice.Get<UiButton>()!.Bind(() => notice.SetActive(false));
+        notice.SetActive(false);
+        return notice;
+    }
+
+    public static SceneObject ExitPanel(SceneObject canvas, Main_Manager menu)
+    {
+        var card = MenuArt.Popup(canvas, "Exit_Panel", "LEAVE?", 900, 520);
+        MenuArt.Message(card, "Exit Message", "The passengers will miss you.\nQuit the game?", 120);
+        UiFactory.Button(card, "Exit Yes", "YES", menu.Yes, 0.5f, 1f, -190, -60, 320, 120, Palette.Danger);
+        UiFactory.Button(card, "Exit No", "NO", menu.No, 0.5f, 1f, 190, -60, 320, 120, Palette.Positive);
+        return Hidden(card.Parent!);
+    }
+
+    public static SceneObject RateUsPanel(SceneObject canvas, Main_Manager menu)
+    {
+        var card = MenuArt.Popup(canvas, "rateus_panel", "RATE US", 900, 560);
+        MenuArt.Message(card, "Rate Message", "Enjoying the ride?\nTell other drivers!", 110);
+        for (var i = 0; i < 5; i++)
+            UiFactory.Image(card, "Rate Star " + i, 0.5f, 0f, (i - 2) * 110, 300, 96, 96, Palette.Coin, icon: Icons.Star);
+        UiFactory.Button(card, "Rate Now", "RATE NOW", menu.Now, 0.5f, 1f, -190, -50, 340, 110, Palette.Positive);
+        UiFactory.Button(card, "Rate Later", "LATER", menu.Later, 0.5f, 1f, 190, -50, 340, 110, Palette.Muted);
+        return Hidden(card.Parent!);
+    }
+
+    public static SceneObject MorePanel(SceneObject canvas, Main_Manager menu)
+    {
+        var card = MenuArt.Popup(canvas, "more_panel", "MORE GAMES", 1100, 620);
+        GameCard(card, "More Game 1", "FERNHOLLOW", Icons.Person, menu.Button, -250);
+        GameCard(card, "More Game 2", "SHOOTING RANGE", Icons.Star, menu.Button1, 250);
+        UiFactory.Button(card, "More Back", "BACK", menu.back, 0.5f, 1f, 0, -40, 300, 100, Palette.Muted);
+        return Hidden(card.Parent!);
+    }
+
+    private static void GameCard(SceneObject card, string name, string title, string icon, Action open, float x)
+    {
+        var button = UiFactory.Button(card, name, "", open, 0.5f, 0.5f, x, -10, 420, 300, Palette.PanelLight);
+        UiFactory.Image(button.Owner, name + " Icon", 0.5f, 0f, 0, 30, 150, 150, Palette.Primary, icon: icon);
+        UiFactory.Label(button.Owner, name + " Title", title, 0.5f, 1f, 0, -30, 400, 70, 40, bold: true);
+    }
+
+    private static SceneObject Hidden(SceneObject o)
+    {
+        o.SetActive(false);
+        return o;
+    }
+}

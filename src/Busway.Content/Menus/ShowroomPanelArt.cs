@@ -1,0 +1,109 @@
+using System.Globalization;
+using Busway.Content.UiKit;
+using Busway.Game.Menus;
+using Busway.Runtime.Rendering;
+using Busway.Runtime.Scenes;
+using Busway.Runtime.Ui;
+
+namespace Busway.Content.Menus;
+
+/// <summary>
+/// The character panel: the showroom's browse, buy and select controls over the turntable, and the level
+/// selection that follows a choice. Fields of the showroom and level-selection behaviours are wired here.
+/// </summary>
+public static class ShowroomPanelArt
+{
+    private static readonly string[] Ranks = ["ROOKIE", "EXPRESS", "LEGEND"];
+
+    public static SceneObject CharacterPanel(SceneObject canvas, Main_Manager menu, PlayerSelectionCamera showroom, Levels_Manager levels, SceneObject turntable)
+    {
+        var panel = UiFactory.Fill(canvas, "characterpanel");
+        showroom.Select_Panel = SelectPanel(panel, menu, showroom, turntable);
+        showroom.levels_Panel = LevelPanel(panel, showroom, levels);
+        levels.levelspanel = showroom.levels_Panel;
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static SceneObject SelectPanel(SceneObject parent, Main_Manager menu, PlayerSelectionCamera showroom, SceneObject turntable)
+    {
+        var panel = UiFactory.Fill(parent, "Select_Panel");
+
+        // First, so every button lies above it: the area that turns the turntable when dragged.
+        var drag = UiFactory.Group(panel, "Turntable Drag", 0.5f, 0.5f, 0, -20, 1200, 640);
+        drag.Add(new UiImage { Color = Color.Clear });
+        drag.Add(new UiButton());
+        drag.Add(new CarRotate { CarRot = turntable });
+        UiFactory.Label(panel, "Drag Hint", "DRAG TO TURN", 0.5f, 0.5f, 0, 250, 600, 50, 30, Palette.TextSoft, bold: true);
+
+        UiFactory.IconButton(panel, "Character Back", Icons.ArrowLeft, menu.CharacterBack, 0f, 0f, 40, 40, 110, Palette.Muted);
+        UiFactory.IconButton(panel, "Showroom Home", Icons.Home, showroom.Home, 0f, 0f, 170, 40, 110);
+        showroom.musicon = UiFactory.IconButton(panel, "Showroom Music On", Icons.MusicOn, showroom.musiconclick, 0f, 0f, 300, 40, 110).Owner;
+        showroom.musicof = UiFactory.IconButton(panel, "Showroom Music Off", Icons.MusicOff, showroom.musicoffclick, 0f, 0f, 300, 40, 110, Palette.Muted).Owner;
+        showroom.musicof.SetActive(false);
+        UiFactory.Label(panel, "Showroom Title", "GARAGE", 0.5f, 0f, 0, 36, 700, 110, 84, Palette.Text, bold: true);
+        showroom.totalXPText = MenuArt.CoinCounter(panel, "Showroom Coins", 1f, 0f, -40, 46);
+
+        UiFactory.IconButton(panel, "Prev Bus", Icons.ArrowLeft, showroom.PrevBike, 0f, 0.5f, 70, -20, 150, Palette.Secondary);
+        UiFactory.IconButton(panel, "Next Bus", Icons.ArrowRight, showroom.NextBike, 1f, 0.5f, -70, -20, 150, Palette.Secondary);
+
+        showroom.Rank1 = MenuArt.Badge(panel, "Rank1", Ranks[0], Palette.Positive, 0.5f, 1f, 0, -250);
+        showroom.Rank2 = MenuArt.Badge(panel, "Rank2", Ranks[1], Palette.Secondary, 0.5f, 1f, 0, -250);
+        showroom.Rank3 = MenuArt.Badge(panel, "Rank3", Ranks[2], Color.FromHex("#8E44AD"), 0.5f, 1f, 0, -250);
+        for (var i = 1; i <= 2; i++)
+            Stars(i == 1 ? showroom.Rank2 : showroom.Rank3, i + 1);
+        showroom.CarLockPanel1 = LockPanel(panel, "CarLockPanel1", PlayerSelectionCamera.Price(1)!.Value);
+        showroom.CarLockPanel2 = LockPanel(panel, "CarLockPanel2", PlayerSelectionCamera.Price(2)!.Value);
+
+        showroom.CarLockimage = UiFactory.Image(panel, "CarLockimage", 0.5f, 0.5f, 0, -120, 170, 170, Palette.Text.WithAlpha(0.85f), ImageShape.Circle, Icons.Lock).Owner;
+        showroom.CarUnlockBtn = UiFactory.Button(panel, "Unlock Tag", "UNLOCK", showroom.buyCar, 0.5f, 0.5f, 0, 10, 240, 70, Palette.Danger, 34).Owner;
+        showroom.unlockButton = UiFactory.Button(panel, "Buy Bus", "BUY", showroom.buyCar, 0.5f, 1f, 0, -60, 420, 130, Palette.Primary, 60, Icons.Coin).Owner;
+        showroom.selectButton = UiFactory.Button(panel, "Select Bus", "SELECT", showroom.selectBike, 0.5f, 1f, 0, -60, 420, 130, Palette.Positive, 60).Owner;
+        foreach (var o in new[] { showroom.Rank2, showroom.Rank3, showroom.CarLockPanel1, showroom.CarLockPanel2, showroom.CarLockimage, showroom.CarUnlockBtn, showroom.unlockButton })
+            o.SetActive(false);
+        return panel;
+    }
+
+    private static void Stars(SceneObject badge, int count)
+    {
+        for (var i = 1; i < count; i++)
+            UiFactory.Image(badge, badge.Name + " Star " + i, 1f, 0.5f, -14 - (i - 1) * 50, 0, 44, 44, Palette.Coin, icon: Icons.Star);
+    }
+
+    private static SceneObject LockPanel(SceneObject parent, string name, int price)
+    {
+        var panel = UiFactory.Panel(parent, name, 0.5f, 1f, 0, -340, 520, 96, Palette.Panel);
+        panel.Get<UiImage>()!.BlocksPointer = false;
+        UiFactory.Image(panel, name + " Lock", 0f, 0.5f, 20, 0, 64, 64, Palette.Danger, icon: Icons.Lock);
+        UiFactory.Label(panel, name + " Text", "LOCKED", 0f, 0.5f, 96, 0, 200, 80, 40, Palette.Text, TextAlignment.MiddleLeft, bold: true);
+        UiFactory.Image(panel, name + " Coin", 0f, 0.5f, 290, 0, 56, 56, Palette.Coin, ImageShape.Circle, Icons.Coin);
+        UiFactory.Label(panel, name + " Price", price.ToString(CultureInfo.InvariantCulture), 0f, 0.5f, 356, 0, 160, 80, 44, Palette.Coin, TextAlignment.MiddleLeft, bold: true);
+        return panel;
+    }
+
+    private static SceneObject LevelPanel(SceneObject parent, PlayerSelectionCamera showroom, Levels_Manager levels)
+    {
+        var card = MenuArt.Popup(parent, "levels_Panel", "SELECT LEVEL", 1500, 860);
+        var handlers = new Action[]
+        {
+            levels.Level1, levels.Level2, levels.Level3, levels.Level4, levels.Level5,
+            levels.Level6, levels.Level7, levels.Level8, levels.Level9, levels.Level10,
+        };
+        for (var k = 0; k < handlers.Length; k++)
+        {
+            var x = (k % 5 - 2) * 250f;
+            var y = 160f + k / 5 * 260f;
+            var number = (k + 1).ToString(CultureInfo.InvariantCulture);
+            var button = UiFactory.Button(card, "Level " + number, number, handlers[k], 0.5f, 0f, x, y, 210, 210, Palette.Secondary, 96);
+            var overlay = UiFactory.Panel(button.Owner, "Lock " + number, 0.5f, 0.5f, 0, 0, 210, 210, Palette.Panel.WithAlpha(0.9f), edge: false);
+            UiFactory.Image(overlay, "Lock Icon " + number, 0.5f, 0.5f, 0, -8, 110, 110, Palette.TextSoft, icon: Icons.Lock);
+            UiFactory.Label(overlay, "Lock Number " + number, number, 0.5f, 1f, 0, -6, 200, 50, 36, Palette.TextSoft, bold: true);
+            levels.Locks.Add(overlay);
+        }
+        levels.txt = UiFactory.Label(card, "Level Message", Levels_Manager.NoMessage, 0.5f, 1f, 0, -150, 900, 70, 52, Palette.Danger, bold: true);
+        UiFactory.Button(card, "Levels Back", "BACK", showroom.cancelbutton, 0.5f, 1f, 0, -40, 320, 100, Palette.Muted);
+        var root = card.Parent!;
+        root.SetActive(false);
+        return root;
+    }
+}

@@ -1,0 +1,73 @@
+using Busway.Game.LevelPlay;
+using Busway.Game.Vocabulary;
+using Busway.Runtime.Scenes;
+using Busway.Runtime.Ui;
+
+namespace Busway.Game.Menus;
+
+/// <summary>
+/// The level-selection panel: ten level buttons under lock overlays. The stored progress opens levels 1 to
+/// "Level" + 1 once, before the first frame; after that a button trusts its overlay, not the store.
+/// </summary>
+public sealed class Levels_Manager : Behaviour
+{
+    public const string LockedText = "Locked!";
+    public const string NoMessage = " ";
+
+    /// <summary>Entry k covers the button of level k + 1; all active when the scene loads.</summary>
+    public List<SceneObject?> Locks = [];
+    public UiText? txt;
+    public SceneObject? loadingpanel;
+    public SceneObject? levelspanel;
+
+    public override void Start()
+    {
+        var unlocked = Settings.GetInt(StoredKeys.Level);
+        for (var k = 0; k <= unlocked && k < Locks.Count; k++)
+            Locks[k]?.SetActive(false);
+        SetMessage(NoMessage);
+    }
+
+    public void Level1() => OpenLevel(1);
+
+    public void Level2() => OpenLevel(2);
+
+    public void Level3() => OpenLevel(3);
+
+    public void Level4() => OpenLevel(4);
+
+    public void Level5() => OpenLevel(5);
+
+    public void Level6() => OpenLevel(6);
+
+    public void Level7() => OpenLevel(7);
+
+    public void Level8() => OpenLevel(8);
+
+    public void Level9() => OpenLevel(9);
+
+    public void Level10() => OpenLevel(10);
+
+    private void OpenLevel(int level)
+    {
+        SoundManager.instance.buttonpress();
+        SetMessage(NoMessage);
+        if (IsLocked(level - 1))
+        {
+            SetMessage(LockedText);
+            return;
+        }
+        loadingpanel?.SetActive(true);
+        levelspanel?.SetActive(false);
+        Scenes.Load(SceneIndex.LevelName(level));
+    }
+
+    // A button without its overlay in the scene counts as open: the overlay is what locks it.
+    private bool IsLocked(int entry) => entry < Locks.Count && Locks[entry] is { ActiveInScene: true };
+
+    private void SetMessage(string text)
+    {
+        if (txt is not null)
+            txt.Text = text;
+    }
+}

@@ -1,0 +1,38 @@
+using Busway.Game.Tests.Support;
+using Busway.Game.Vocabulary;
+using Busway.Runtime.Settings;
+using Busway.Runtime.Ui;
+
+namespace Busway.Game.Tests.Menus;
+
+/// <summary>The real menu scene, driven through its buttons as a player would.</summary>
+internal static class MenuWorld
+{
+    public static GameWorld Open(ISettingsStore? settings = null)
+    {
+        var world = GameWorld.Load(SceneIndex.Menu, settings);
+        world.Step();
+        return world;
+    }
+
+    public static GameWorld Store(params (string Key, int Value)[] values)
+    {
+        var settings = new MemorySettingsStore();
+        foreach (var (key, value) in values)
+            settings.SetInt(key, value);
+        return Open(settings);
+    }
+
+    public static void OpenShowroom(this GameWorld world) => world.Press("Play Button");
+
+    public static void OpenLevels(this GameWorld world)
+    {
+        world.OpenShowroom();
+        world.Press("Select Bus");
+    }
+
+    public static string Text(this GameWorld world, string name) =>
+        world.Object(name).Get<UiText>()?.Text ?? throw new Xunit.Sdk.XunitException($"'{name}' has no text.");
+
+    public static bool Shown(this GameWorld world, string name) => world.Scene.Find(name) is not null;
+}
