@@ -8,6 +8,7 @@ public static class LevelSceneBuilder
     public static void Build(Scene scene, int level)
     {
         var context = new LevelContext(scene, level);
+        CityPart.Build(context);
         LevelLoopPart.Build(context);
         LevelWiring.Wire(context);
         IntroPart.Build(context);

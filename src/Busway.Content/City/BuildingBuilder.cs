@@ -1,0 +1,150 @@
+using System.Numerics;
+using Busway.Content.Meshes;
+using Busway.Runtime.Rendering;
+using Busway.Runtime.Scenes;
+
+namespace Busway.Content.City;
+
+/// <summary>
+/// Fills the building blocks: a ring of houses and towers of varied heights and colours along the block's edges
+/// with windows on every floor, shop fronts on some ground floors, and roof boxes; each building is one solid
+/// box. Forecourts of the station sites stay free. One merged mesh per block keeps the draw count low.
+/// </summary>
+public static class BuildingBuilder
+{
+    private const float Floor = 3.2f;
+    private const float Depth = 15f;
+
+    public static void Build(SceneObject root, Random random)
+    {
+        var solids = root.CreateChild("Building Solids");
+        foreach (var block in CityLayout.Blocks.Where(b => b.Kind == BlockKind.Buildings))
+        {
+            var mesh = new MeshBuilder();
+            foreach (var (min, max) in Footprints(block, random))
+            {
+                if (CityLayout.StationSites.Any(s => Overlaps(min, max, s)))
+                    continue;
+                var tall = block.Column == 1 || block.Row == 1 ? 1.5f : 1f;
+                var height = Floor * random.Next(3, (int)(8 * tall) + 1) + 1f;
+                if (random.NextDouble() < 0.12)
+                    height += Floor * random.Next(4, 8);
+                var facade = CityPalette.Facades[random.Next(CityPalette.Facades.Length)];
+                Building(mesh, min, max, height, facade, random);
+                var centre = new Vector3((min.X + max.X) / 2f, CityLayout.KerbHeight + height / 2f, (min.Y + max.Y) / 2f);
+                CityObjects.Solid(solids, "Building", centre, new Vector3(max.X - min.X, height, max.Y - min.Y));
+            }
+            CityObjects.StaticMesh(root, block.Name + " Buildings", mesh, onMinimap: true);
+        }
+    }
+
+    /// <summary>Frontages along the four sides of the block's land: full rows south and north, columns between.</summary>
+    private static IEnumerable<(Vector2 Min, Vector2 Max)> Footprints(CityBlock block, Random random)
+    {
+        var a = block.LandMin;
+        var b = block.LandMax;
+        foreach (var (z0, z1) in new[] { (a.Y, a.Y + Depth), (b.Y - Depth, b.Y) })
+        {
+            foreach (var (x0, x1) in Split(a.X, b.X, random))
+                yield return (new Vector2(x0, z0), new Vector2(x1, z1));
+        }
+        foreach (var (x0, x1) in new[] { (a.X, a.X + Depth), (b.X - Depth, b.X) })
+        {
+            foreach (var (z0, z1) in Split(a.Y + Depth, b.Y - Depth, random))
+                yield return (new Vector2(x0, z0), new Vector2(x1, z1));
+        }
+    }
+
+    /// <summary>Cuts a frontage into buildings 11 to 20 m wide with narrow gaps between.</summary>
+    private static IEnumerable<(float From, float To)> Split(float from, float to, Random random)
+    {
+        var x = from;
+        while (to - x > 8f)
+        {
+            var width = 11f + (float)random.NextDouble() * 9f;
+            var end = to - (x + width) < 11f ? to : x + width;
+            yield return (x, end);
+            x = end + 0.6f;
+        }
+    }
+
+    private static bool Overlaps(Vector2 min, Vector2 max, CitySite site)
+    {
+        if (site.PlotDepth <= 0f)
+            return false;
+        var along = Vector3.Cross(Vector3.UnitY, site.Outward);
+        var c0 = site.Kerb + along * (site.PlotWidth / 2f);
+        var c1 = site.Kerb - along * (site.PlotWidth / 2f) + site.Outward * site.PlotDepth;
+        var pMin = new Vector2(MathF.Min(c0.X, c1.X), MathF.Min(c0.Z, c1.Z));
+        var pMax = new Vector2(MathF.Max(c0.X, c1.X), MathF.Max(c0.Z, c1.Z));
+        return min.X < pMax.X && max.X > pMin.X && min.Y < pMax.Y && max.Y > pMin.Y;
+    }
+
+    private static void Building(MeshBuilder mesh, Vector2 min, Vector2 max, float height, Color facade, Random random)
+    {
+        var y = CityLayout.KerbHeight;
+        Vector3 P(float x, float z) => new(x, y, z);
+        (Vector3 A, Vector3 B)[] sides =
+        [
+            (P(min.X, min.Y), P(min.X, max.Y)), (P(min.X, max.Y), P(max.X, max.Y)),
+            (P(max.X, max.Y), P(max.X, min.Y)), (P(max.X, min.Y), P(min.X, min.Y)),
+        ];
+        var shop = random.NextDouble() < 0.5;
+        var awning = CityPalette.Facades[random.Next(CityPalette.Facades.Length)].Scaled(0.7f);
+        var lit = random.NextDouble() * 0.25;
+        foreach (var (a, b) in sides)
+        {
+            mesh.Wall(a, b, height, facade);
+            Windows(mesh, a, b, height, shop, awning, lit, random);
+        }
+        var roof = facade.Scaled(0.82f);
+        mesh.Flat(min, max, y + height, roof);
+        var parapet = facade.Scaled(0.9f);
+        var w = max.X - min.X;
+        var d = max.Y - min.Y;
+        mesh.Box(new Vector3((min.X + max.X) / 2f, y + height + 0.3f, min.Y + 0.2f), new Vector3(w, 0.6f, 0.4f), parapet);
+        mesh.Box(new Vector3((min.X + max.X) / 2f, y + height + 0.3f, max.Y - 0.2f), new Vector3(w, 0.6f, 0.4f), parapet);
+        mesh.Box(new Vector3(min.X + 0.2f, y + height + 0.3f, (min.Y + max.Y) / 2f), new Vector3(0.4f, 0.6f, d - 0.8f), parapet);
+        mesh.Box(new Vector3(max.X - 0.2f, y + height + 0.3f, (min.Y + max.Y) / 2f), new Vector3(0.4f, 0.6f, d - 0.8f), parapet);
+        for (var i = random.Next(0, 3); i > 0; i--)
+        {
+            var c = new Vector3(min.X + 2f + (float)random.NextDouble() * (w - 4f), y + height + 0.8f, min.Y + 2f + (float)random.NextDouble() * (d - 4f));
+            mesh.Box(c, new Vector3(2.2f, 1.6f, 1.6f), CityPalette.Roof, CityPalette.Roof.Scaled(1.2f));
+        }
+    }
+
+    /// <summary>Rows of windows on a facade, one row per floor, slightly proud of the wall.</summary>
+    private static void Windows(MeshBuilder mesh, Vector3 a, Vector3 b, float height, bool shop, Color awning, double lit, Random random)
+    {
+        var length = Vector3.Distance(a, b);
+        var along = (b - a) / length;
+        var outward = CityLayout.RightOf(along) * 0.04f;
+        var count = (int)(length / 3.2f);
+        if (count < 1)
+            return;
+        var spacing = length / count;
+        var floors = (int)((height - 1f) / Floor);
+        for (var f = 0; f < floors; f++)
+        {
+            var y0 = f * Floor + 0.9f;
+            if (f == 0 && shop)
+            {
+                Pane(mesh, a + along * 0.8f + outward, b - along * 0.8f + outward, 0.3f, 2.5f, CityPalette.GlassLight);
+                var across = new Vector3(MathF.Abs(along.Z), 0, MathF.Abs(along.X));
+                var size = new Vector3(MathF.Abs(along.X), 0, MathF.Abs(along.Z)) * (length - 1f) + across * 0.8f + new Vector3(0, 0.18f, 0);
+                mesh.Box(Vector3.Lerp(a, b, 0.5f) + outward * 10f + new Vector3(0, 2.95f, 0), size, awning);
+                continue;
+            }
+            for (var i = 0; i < count; i++)
+            {
+                var centre = a + along * (spacing * (i + 0.5f)) + outward;
+                var glass = random.NextDouble() < lit ? CityPalette.LampGlow : CityPalette.Glass;
+                Pane(mesh, centre - along * 0.8f, centre + along * 0.8f, y0 - 0.1f, y0 + 1.8f, CityPalette.Frame);
+                Pane(mesh, centre - along * 0.65f + outward * 0.5f, centre + along * 0.65f + outward * 0.5f, y0 + 0.02f, y0 + 1.68f, glass);
+            }
+        }
+    }
+
+    private static void Pane(MeshBuilder mesh, Vector3 a, Vector3 b, float y0, float y1, Color color) =>
+        mesh.Quad(a + new Vector3(0, y0, 0), b + new Vector3(0, y0, 0), b + new Vector3(0, y1, 0), a + new Vector3(0, y1, 0), color);
+}

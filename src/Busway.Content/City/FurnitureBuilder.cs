@@ -1,0 +1,59 @@
+using System.Numerics;
+using Busway.Content.Meshes;
+using Busway.Runtime.Scenes;
+
+namespace Busway.Content.City;
+
+/// <summary>Street lamps and trees along every pavement, each with a small solid at its foot.</summary>
+public static class FurnitureBuilder
+{
+    private const float LampSpacing = 26f;
+
+    public static void Build(SceneObject root, Random random)
+    {
+        var solids = root.CreateChild("Furniture Solids");
+        var poles = new MeshBuilder();
+        var glow = new MeshBuilder();
+        var trees = new MeshBuilder();
+        foreach (var block in CityLayout.Blocks)
+        {
+            foreach (var side in Enum.GetValues<BlockSide>())
+            {
+                var (a, b) = CityLayout.SideEdge(block, side);
+                var length = Vector3.Distance(a, b);
+                var along = (b - a) / length;
+                var inward = CityLayout.RightOf(along);
+                for (var s = 8f; s < length - 6f; s += LampSpacing)
+                {
+                    var kerb = a + along * s;
+                    if (!KeepClear.Blocks(kerb))
+                        Lamp(poles, glow, solids, kerb + inward * 0.7f, -inward);
+                    var treeKerb = kerb + along * (LampSpacing / 2f);
+                    if (block.Kind == BlockKind.Buildings && s + LampSpacing / 2f < length - 8f && !KeepClear.Blocks(treeKerb))
+                    {
+                        var foot = treeKerb + inward * 2.4f + new Vector3(0, CityLayout.KerbHeight, 0);
+                        trees.Tree(foot, 0.75f + (float)random.NextDouble() * 0.25f, false, random.NextDouble() < 0.5 ? CityPalette.Leaves : CityPalette.LeavesLight);
+                        CityObjects.Solid(solids, "Tree", foot + new Vector3(0, 1.5f, 0), new Vector3(0.5f, 3f, 0.5f));
+                    }
+                }
+            }
+        }
+        CityObjects.StaticMesh(root, "Street Lamps", poles);
+        CityObjects.StaticMesh(root, "Lamp Glow", glow, unlit: true);
+        CityObjects.StaticMesh(root, "Street Trees", trees);
+    }
+
+    /// <summary>A lamp post at <paramref name="foot"/> with its arm reaching over the road along <paramref name="overRoad"/>.</summary>
+    public static void Lamp(MeshBuilder poles, MeshBuilder glow, SceneObject solids, Vector3 foot, Vector3 overRoad)
+    {
+        var y = CityLayout.KerbHeight;
+        var basePoint = foot with { Y = y };
+        var top = basePoint + new Vector3(0, 6.5f, 0);
+        poles.Cylinder(basePoint, top, 0.11f, CityPalette.Metal, 6);
+        poles.Cylinder(top, top + overRoad * 1.5f + new Vector3(0, 0.15f, 0), 0.07f, CityPalette.Metal, 5);
+        var head = top + overRoad * 1.6f + new Vector3(0, 0.05f, 0);
+        poles.Box(head + new Vector3(0, 0.12f, 0), new Vector3(0.7f, 0.16f, 0.7f), CityPalette.Metal);
+        glow.Box(head - new Vector3(0, 0.02f, 0), new Vector3(0.5f, 0.12f, 0.5f), CityPalette.LampGlow);
+        CityObjects.Solid(solids, "Lamp Post", basePoint + new Vector3(0, 3f, 0), new Vector3(0.3f, 6f, 0.3f));
+    }
+}

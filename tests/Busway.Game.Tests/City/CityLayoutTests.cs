@@ -1,0 +1,90 @@
+using System.Numerics;
+using Busway.Content.City;
+using Busway.Game.Tests.Support;
+using Busway.Game.Vocabulary;
+using Busway.Runtime.Physics;
+using Busway.Runtime.Rendering;
+using Busway.Runtime.Scenes;
+
+namespace Busway.Game.Tests.City;
+
+public sealed class CityLayoutTests
+{
+    private static readonly Lazy<GameWorld> Level = new(() => GameWorld.Load(SceneIndex.FirstLevel));
+
+    public static TheoryData<string> Sites() => [.. CityLayout.StopSites.Concat(CityLayout.StationSites).Select(s => s.Name).Append("Bus Start").Append("Finish").Append("Checkpoint")];
+
+    [Theory]
+    [MemberData(nameof(Sites))]
+    public void Every_site_sits_in_a_lane_beside_a_kerb_with_nothing_solid_on_the_lane(string name)
+    {
+        var site = CityLayout.FindSite(name)!;
+        Assert.True(OnCarriageway(site.Lane), $"{name} lane point {site.Lane} is off the road");
+        Assert.False(OnCarriageway(site.Kerb + site.Outward * 0.5f), $"{name} kerb side is not a pavement");
+        var right = CityLayout.RightOf(site.Forward);
+        Assert.True(Vector3.Dot(right, site.Outward) > 0.99f, $"{name}: the kerb is not on the driver's right");
+        foreach (var solid in Solids().Where(s => s.Owner.Name is "Building" or "Lamp Post" or "Tree" or "Bollard" or "Barrier"))
+            Assert.False(Inside(solid, site.Lane, 3f), $"{name} lane is blocked by a {solid.Owner.Name} at {solid.Owner.Transform.Position}");
+    }
+
+    [Fact]
+    public void Station_forecourts_are_free_of_buildings()
+    {
+        foreach (var site in CityLayout.StationSites)
+        {
+            var middle = site.Kerb + site.Outward * (site.PlotDepth / 2f);
+            Assert.DoesNotContain(Solids(), s => s.Owner.Name == "Building" && Inside(s, middle, site.PlotWidth / 2f - 1f));
+        }
+    }
+
+    [Fact]
+    public void Traffic_loops_stay_on_the_road_and_never_come_near_each_other()
+    {
+        var loops = CityLayout.TrafficLoops;
+        Assert.Equal(10, loops.Count);
+        for (var i = 0; i < loops.Count; i++)
+        {
+            Assert.All(loops[i], p => Assert.True(OnCarriageway(p), $"loop {i} leaves the road at {p}"));
+            for (var j = i + 1; j < loops.Count; j++)
+            {
+                var closest = loops[i].Min(p => loops[j].Min(q => Vector3.Distance(p, q)));
+                Assert.True(closest > 3f, $"loops {i} and {j} come within {closest:0.0} m");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_level_has_the_city_lit_with_the_bus_start_and_solid_ground()
+    {
+        var scene = Level.Value.Scene;
+        Assert.NotNull(scene.Find("City"));
+        var renderers = scene.ComponentsOf<MeshRenderer>().Where(r => r.Owner.IsDescendantOf(scene.Find("City")!)).ToList();
+        Assert.All(renderers.Where(r => r.Owner.Get<Rigidbody>() is null && r.Owner.Get<Busway.Runtime.Scenes.Behaviour>() is null), r => Assert.True(r.Static, r.Owner.Name));
+        Assert.Contains(renderers, r => r.OnMinimap && r.Owner.Name == "Roads");
+        Assert.Contains(renderers, r => r.OnMinimap && r.Owner.Name.EndsWith(" Buildings", StringComparison.Ordinal));
+        Assert.InRange(scene.FindAllWithTag(Tags.Health).Count, 20, 200);
+        var ground = Assert.Single(Solids(), s => s.Owner.Name == "Ground Floor");
+        Assert.True(Inside(ground, CityLayout.BusStart.Lane, 0f));
+        Assert.Equal(0f, ground.Owner.Transform.Position.Y + ground.Size.Y / 2f, 3);
+        Assert.True(scene.Lighting.FogDensity > 0);
+    }
+
+    private static bool OnCarriageway(Vector3 p)
+    {
+        var streets = CityLayout.Streets;
+        var edge = streets[^1] + CityLayout.StreetHalfWidth;
+        if (MathF.Abs(p.X) > edge || MathF.Abs(p.Z) > edge)
+            return false;
+        return streets.Any(s => MathF.Abs(p.X - s) <= CityLayout.StreetHalfWidth) || streets.Any(s => MathF.Abs(p.Z - s) <= CityLayout.StreetHalfWidth);
+    }
+
+    private static List<BoxCollider> Solids() => [.. Level.Value.Scene.ComponentsOf<BoxCollider>().Where(c => !c.IsTrigger)];
+
+    /// <summary>Whether a point lies within a box collider's footprint on the ground plane, grown by a margin.</summary>
+    private static bool Inside(BoxCollider box, Vector3 point, float margin)
+    {
+        var local = Vector3.Transform(point - box.Owner.Transform.Position, Quaternion.Inverse(box.Owner.Transform.Rotation)) - box.Center;
+        var half = box.Size / 2f;
+        return MathF.Abs(local.X) <= half.X + margin && MathF.Abs(local.Z) <= half.Z + margin;
+    }
+}
