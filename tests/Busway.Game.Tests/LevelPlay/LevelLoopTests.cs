@@ -2,10 +2,11 @@ using Busway.Game.LevelPlay;
 using Busway.Game.Tests.Support;
 using Busway.Game.Vocabulary;
 using Busway.Runtime.Input;
+using Busway.Runtime.Ui;
 
 namespace Busway.Game.Tests.LevelPlay;
 
-/// <summary>A whole level played through its real buttons, from the intro to the next level.</summary>
+/// <summary>Whole levels of the catalogue played through their real buttons, from the intro to the next scene.</summary>
 public class LevelLoopTests
 {
     [Fact]
@@ -17,22 +18,25 @@ public class LevelLoopTests
         Assert.Equal(1f, world.Engine.Time.Scale);
 
         world.Press("Start Button");
+        Assert.Null(world.Scene.Find("Start Button"));
         Assert.NotNull(world.Scene.Find("Objective Panel"));
         Assert.Equal(0f, world.Engine.Time.Scale);
-        var clock = world.Object("Secs").Get<Busway.Runtime.Ui.UiText>()!.Text;
+        var clock = Text(world, "Secs");
         world.Step(10);
-        Assert.Equal(clock, world.Object("Secs").Get<Busway.Runtime.Ui.UiText>()!.Text);
+        Assert.Equal(clock, Text(world, "Secs"));
 
         world.Press("Objective Button");
         Assert.Null(world.Scene.Find("Objective Panel"));
         Assert.Equal(1f, world.Engine.Time.Scale);
-        Assert.NotNull(world.Scene.Find("Pause Button"));
+        Assert.Equal("0", Text(world, "Coin Label"));
 
         world.Press("Pause Button");
         Assert.NotNull(world.Scene.Find("Pause Panel"));
+        Assert.Null(world.Scene.Find("Pause Button"));
         Assert.Equal(0f, world.Engine.Time.Scale);
         world.Press("Resume Button");
         Assert.Null(world.Scene.Find("Pause Panel"));
+        Assert.NotNull(world.Scene.Find("Pause Button"));
         Assert.Equal(1f, world.Engine.Time.Scale);
 
         world.Input.Press(KeyCode.Back);
@@ -43,7 +47,66 @@ public class LevelLoopTests
         Game_Manager.instance.ShowWin();
         world.Step();
         Assert.Equal(1, world.Settings.GetInt(StoredKeys.Level));
+        Assert.Contains("buttonpress", world.Audio.OneShots);
         world.Press("Win Next Button");
         Assert.Equal(SceneIndex.FirstLevel + 1, world.Engine.Scenes.ActiveIndex);
+        Assert.Equal(1f, world.Engine.Time.Scale);
     }
+
+    [Fact]
+    public void Time_up_loses_the_level_and_replay_and_home_leave_it()
+    {
+        var world = GameWorld.Load(SceneIndex.FirstLevel + 4);
+        world.Step();
+        world.Press("Start Button");
+        world.Press("Objective Button");
+        TimeManager.instance.Timer = 10.5f;
+
+        world.RunUntil(() => world.Scene.Find("Lose Panel") is not null, 700, "the countdown to run out");
+        Assert.Equal(Busway.Runtime.Rendering.Color.Red, world.Object("Secs").Get<UiText>()!.Color);
+        Assert.Equal("00", Text(world, "Secs"));
+        Assert.Equal(["Timesound"], world.Audio.OneShots.Where(c => c == "Timesound"));
+
+        world.Press("Lose Replay Button");
+        Assert.Equal(SceneIndex.FirstLevel + 4, world.Engine.Scenes.ActiveIndex);
+        Assert.NotNull(world.Scene.Find("Start Button"));
+
+        world.Press("Start Button");
+        Assert.Null(world.Scene.Find("Pause Button"));
+        world.Input.Press(KeyCode.Back);
+        world.Step();
+        world.Press("Pause Home Button");
+        Assert.Equal(SceneIndex.Menu, world.Engine.Scenes.ActiveIndex);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void Every_level_opens_on_its_objective_with_its_clock_and_wins_onto_its_panel(int k)
+    {
+        var world = GameWorld.Load(SceneIndex.LevelIndex(k));
+        world.Step();
+        world.Press("Start Button");
+        Assert.Equal("Level " + k, Text(world, "Objective Title"));
+        Assert.InRange(TimeManager.instance.Timer, 240 + 20 * k - 0.05f, 240 + 20 * k);
+        Assert.Equal(((int)(TimeManager.instance.Timer / 60)).ToString("00"), Text(world, "Mints"));
+        world.Press("Objective Button");
+
+        Game_Manager.instance.ShowWin();
+        world.Step();
+        Assert.NotNull(world.Scene.Find("Win Replay Button"));
+        Assert.NotNull(world.Scene.Find("Win Home Button"));
+        Assert.Equal(k < 10, world.Scene.Find("Win Next Button") is not null);
+        Assert.DoesNotContain(world.Engine.Log.Lines, l => l.Level >= Busway.Runtime.Logging.LogLevel.Warning);
+    }
+
+    private static string Text(GameWorld world, string name) => world.Object(name).Get<UiText>()!.Text;
 }

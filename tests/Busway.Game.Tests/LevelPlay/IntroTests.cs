@@ -1,0 +1,68 @@
+using Busway.Game.LevelPlay;
+using Busway.Game.Tests.Support;
+using Busway.Game.Vocabulary;
+using Busway.Runtime.Scenes;
+
+namespace Busway.Game.Tests.LevelPlay;
+
+public class IntroTests
+{
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 2)]
+    [InlineData(true, 0)]
+    public void The_intro_hides_the_level_until_start_is_pressed(bool withBike, int cameras)
+    {
+        start intro = null!;
+        SceneObject? bike = null;
+        var world = GameWorld.Fixture(scene =>
+        {
+            if (withBike)
+                (bike = scene.Create("Vehicles")).Tag = Tags.MyBike;
+            var set = scene.Create("Intro Cameras");
+            var button = scene.Create("Start");
+            button.SetActive(false);
+            intro = scene.Create("Intro").Add(new start
+            {
+                gamescenerio = scene.Create("Gameplay"),
+                cameraswitcher = scene.Create("Rig"),
+                cameraanimations = set,
+                animationCameras = [.. Enumerable.Range(0, cameras).Select(i => set.CreateChild("Camera " + i))],
+                mainpanel = scene.Create("Main Panel"),
+                startbutton = button,
+            });
+        });
+        world.Step();
+
+        Assert.True(intro.startbutton!.ActiveSelf);
+        Assert.All([intro.gamescenerio!, intro.cameraswitcher!, intro.mainpanel!], o => Assert.False(o.ActiveSelf));
+        Assert.False(bike?.ActiveSelf ?? false);
+        Assert.Null(world.Scene.FindWithTag(Tags.MyBike));
+
+        intro.onClickstart();
+
+        Assert.False(intro.startbutton.ActiveSelf);
+        Assert.False(intro.cameraanimations!.ActiveSelf);
+        Assert.All(intro.animationCameras, c => Assert.False(c.ActiveSelf));
+        Assert.All([intro.gamescenerio!, intro.cameraswitcher!, intro.mainpanel!], o => Assert.True(o.ActiveSelf));
+        Assert.Equal(withBike, bike?.ActiveSelf ?? false);
+        Assert.Equal(1f, world.Engine.Time.Scale);
+    }
+
+    [Fact]
+    public void The_level_intro_flies_its_cameras_one_after_another_and_runs_no_clock()
+    {
+        var world = GameWorld.Load(SceneIndex.FirstLevel);
+        world.Step();
+        var first = world.Object("Intro Camera 1");
+        var before = first.Transform.Position;
+        world.Step(50);
+        Assert.NotEqual(before, first.Transform.Position);
+        Assert.Null(world.Scene.Find("Intro Camera 2"));
+
+        world.RunUntil(() => world.Scene.Find("Intro Camera 2") is not null, 400, "the second flight to begin");
+        Assert.False(first.ActiveSelf);
+        Assert.Null(world.Scene.Find(ObjectNames.TimerHolder));
+        Assert.Equal(1f, world.Engine.Time.Scale);
+    }
+}
