@@ -14,7 +14,6 @@ public sealed class ConsentGateTests
     [InlineData("unknown value", 5, true)]
     public void Gate_asks_only_without_a_stored_answer(string stored, int? personalAds, bool asks)
     {
-        _ = stored;
         var settings = new MemorySettingsStore();
         if (personalAds is { } value)
             settings.SetInt(StoredKeys.PersonalAds, value);
@@ -22,7 +21,7 @@ public sealed class ConsentGateTests
 
         world.Step();
 
-        Assert.Equal(asks, world.Scene.Find(ConsentScene.PanelName) is not null);
+        Assert.True(asks == (world.Scene.Find(ConsentScene.PanelName) is not null), $"{stored}: question shown");
         Assert.Equal(asks ? SceneIndex.ConsentGate : SceneIndex.ConsentGate + 1, world.Engine.Scenes.ActiveIndex);
         if (!asks)
             Assert.Equal(personalAds, settings.GetInt(StoredKeys.PersonalAds));
