@@ -1,3 +1,4 @@
+using Busway.Runtime.Physics;
 using Busway.Runtime.Scenes;
 
 namespace Busway.Runtime.Core;
@@ -51,6 +52,7 @@ internal sealed class Lifecycle(Engine engine)
     /// <summary>An object became active or inactive in the scene; its subtree follows.</summary>
     public void ActiveChanged(SceneObject root, bool nowActive)
     {
+        (root.Scene.Physics as PhysicsWorld)?.MarkMembershipChanged();
         if (root.Scene.Building)
             return;
         if (nowActive)

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Busway.Runtime.Physics;
 
 /// <summary>
@@ -7,4 +9,10 @@ namespace Busway.Runtime.Physics;
 public interface IPhysicsWorld : IDisposable
 {
     void Step(float seconds);
+
+    /// <summary>
+    /// The nearest solid collider along a ray from <paramref name="origin"/> within <paramref name="maxDistance"/> metres.
+    /// Trigger volumes are never hit; the colliders of <paramref name="ignore"/> and those <paramref name="accept"/> refuses are skipped.
+    /// </summary>
+    bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, Rigidbody? ignore = null, Func<Collider, bool>? accept = null);
 }

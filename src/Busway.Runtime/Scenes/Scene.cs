@@ -16,6 +16,7 @@ public sealed class Scene
     private readonly List<Audio.AudioSource> _audioSources = [];
     private readonly List<Ui.UiCanvas> _canvases = [];
     private int _nextSerial;
+    private long _stamp;
 
     internal Scene(Engine engine, int index, string name)
     {
@@ -107,6 +108,8 @@ public sealed class Scene
                 yield return t;
         }
     }
+
+    internal long NextStamp() => ++_stamp;
 
     internal void Register(Component component)
     {

@@ -158,6 +158,7 @@ public sealed class SceneObject
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        Transform.Touch();
         if (keepWorldPose)
         {
             Transform.Position = position;

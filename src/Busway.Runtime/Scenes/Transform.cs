@@ -12,6 +12,7 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private long _stamp;
 
     internal Transform(SceneObject owner) => _owner = owner;
 
@@ -22,20 +23,49 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            Touch();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            Touch();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            Touch();
+        }
     }
+
+    /// <summary>
+    /// The scene's change counter at the latest change of this transform or of any parent (or a reparenting).
+    /// The physics bridge compares it with the value it saw to find objects moved by code.
+    /// </summary>
+    internal long WorldStamp
+    {
+        get
+        {
+            var stamp = _stamp;
+            for (var p = Parent; p is not null; p = p.Parent)
+                stamp = Math.Max(stamp, p._stamp);
+            return stamp;
+        }
+    }
+
+    internal void Touch() => _stamp = _owner.Scene.NextStamp();
 
     /// <summary>Local Euler angles in degrees (pitch about X, yaw about Y, roll about Z).</summary>
     public Vector3 LocalEulerAngles
@@ -47,7 +77,7 @@ public sealed class Transform
     public Vector3 Position
     {
         get => Parent is { } p ? p.TransformPoint(_localPosition) : _localPosition;
-        set => _localPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
+        set => LocalPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
     }
 
     public Quaternion Rotation
