@@ -33,6 +33,8 @@ public sealed class DataCollectionControl : Behaviour
             default:
                 if (IsAlive(consentPanel))
                     consentPanel!.SetActive(true);
+                else
+                    Log.Error("The consent gate has no question panel to show.");
                 break;
         }
     }

@@ -34,12 +34,7 @@ public sealed class XdgStorePageOpener(DevLog log, Action<ProcessStartInfo>? lau
     /// <summary>How the opener program is started for an address that passed the check.</summary>
     public static ProcessStartInfo StartInfo(string address)
     {
-        var info = new ProcessStartInfo(Program)
-        {
-            UseShellExecute = false,
-            RedirectStandardInput = false,
-            CreateNoWindow = true,
-        };
+        var info = new ProcessStartInfo(Program) { UseShellExecute = false };
         info.ArgumentList.Add(address);
         return info;
     }
