@@ -4,7 +4,9 @@ namespace Busway.Game.LevelPlay;
 
 /// <summary>
 /// Slow motion: <see cref="DoSlowMotion"/> drops the time scale to <see cref="slowdownFactor"/>, and every frame
-/// the scale climbs back to 1 over <see cref="slowdownLength"/> seconds of real time.
+/// the scale climbs back to 1 over <see cref="slowdownLength"/> seconds of real time. It only eases back from a
+/// slow-down: a frozen game (time scale 0, or a level manager's panel up) stays frozen, whichever of this behaviour
+/// and the freezing one updates first.
 /// </summary>
 public sealed class slowmotion : Behaviour
 {
@@ -19,9 +21,7 @@ public sealed class slowmotion : Behaviour
 
     public override void Update()
     {
-        // A level manager's panel holds the game at 0; raising it here would let the game run under the panel
-        // whenever this behaviour happens to update after the manager.
-        if (Game_Manager.instance is { PanelUp: true })
+        if (Time.Scale <= 0f || Game_Manager.instance is { PanelUp: true })
             return;
         Time.Scale = Math.Clamp(Time.Scale + Time.UnscaledDelta / slowdownLength, 0f, 1f);
     }

@@ -23,6 +23,19 @@ public class SlowMotionTests
     }
 
     [Fact]
+    public void Slow_motion_never_lifts_a_freeze_set_by_another_behaviour()
+    {
+        slowmotion effect = null!;
+        var world = GameWorld.Fixture(scene => effect = scene.Create("Slow").Add<slowmotion>());
+        world.Step();
+        effect.DoSlowMotion();
+        world.Step(10, 0.02);
+        world.Engine.Time.Scale = 0f;
+        world.Step(100, 0.02);
+        Assert.Equal(0f, world.Engine.Time.Scale);
+    }
+
+    [Fact]
     public void Slow_motion_leaves_a_level_manager_freeze_alone()
     {
         var level = LevelFixture.Playing();
