@@ -2,7 +2,7 @@ namespace Busway.Runtime.Input;
 
 /// <summary>
 /// Key codes as the game sees them. Letters and digits are their upper-case ASCII codes; the back key (Escape on
-/// a desktop) is 27 whatever code the window library uses for it.
+/// a desktop) is 27 whatever code the window library uses for it. Digits are '0'..'9'; F1..F12 are 1101..1112.
 /// </summary>
 public static class KeyCode
 {
@@ -32,4 +32,21 @@ public static class KeyCode
     public const int F1 = 1101;
     public const int F11 = 1111;
     public const int F12 = 1112;
+
+    /// <summary>The lower face button of a gamepad (A / cross).</summary>
+    public const int GamepadA = 1201;
+
+    /// <summary>The right face button of a gamepad (B / circle).</summary>
+    public const int GamepadB = 1202;
+
+    public const int GamepadX = 1203;
+
+    public const int GamepadY = 1204;
+
+    /// <summary>The gamepad's start / menu button; it also reports <see cref="Back"/> so it pauses like Escape.</summary>
+    public const int GamepadStart = 1205;
+
+    public const int GamepadLeftShoulder = 1206;
+
+    public const int GamepadRightShoulder = 1207;
 }

@@ -1,0 +1,125 @@
+using Busway.Desktop.Audio;
+using Busway.Desktop.Input;
+using Busway.Desktop.Rendering;
+using Busway.Desktop.Ui;
+using Busway.Runtime.Core;
+using Busway.Runtime.Logging;
+using Busway.Runtime.Scenes;
+using Busway.Runtime.Settings;
+using Raylib_cs;
+
+namespace Busway.Desktop.Hosting;
+
+/// <summary>
+/// Runs the game in a window: builds the engine with the desktop's settings file, log, input and sound, loads the
+/// first scene, then once a frame ticks the engine and draws texture cameras, the main camera, the UI and the
+/// overlay. Everything runs on the thread that calls <see cref="Run"/>.
+/// </summary>
+public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
+{
+    public DevLog Log { get; } = new();
+
+    /// <summary>The running engine (null before <see cref="Run"/> has built it).</summary>
+    public Engine? Engine { get; private set; }
+
+    /// <summary>Called after every frame with the frame's number (from 0); returning false ends the run (tests).</summary>
+    public Func<DesktopHost, int, bool>? AfterFrame { get; init; }
+
+    public int FramesRun { get; private set; }
+
+    public bool ScreenshotWritten { get; private set; }
+
+    /// <summary>Screen position of the window's drawing area, for tools that move the real pointer.</summary>
+    public System.Numerics.Vector2 WindowPosition => Raylib.GetWindowPosition();
+
+    /// <summary>Runs until the window closes, the game quits or the frame budget is spent; returns the exit code.</summary>
+    public int Run()
+    {
+        var dataDir = options.DataDir ?? DataFolder.Default();
+        Log.AddSink(new ConsoleLogSink());
+        using var fileLog = OpenFileLog(dataDir);
+        using var window = GameWindow.Open(options.Width, options.Height, "Busway", Log);
+        if (window is null)
+            return 1;
+        if (catalogue.ByIndex(options.Scene) is null)
+        {
+            Log.Error($"Scene {options.Scene} is not in the game's catalogue.");
+            return 2;
+        }
+        using var audio = new RaylibAudioOutput(Log, options.Audio);
+        using var settings = new SqliteSettingsStore(Path.Combine(dataDir, DataFolder.SettingsFileName), Log);
+        var engine = new Engine(new EngineOptions { Catalogue = catalogue, Settings = settings, Input = new RaylibInput(), Audio = audio, Log = Log });
+        Engine = engine;
+        using var renderer = new SceneRenderer();
+        using var ui = new UiRenderer(new FontSet(Log), renderer.Targets);
+        FollowWindow(window, engine);
+        engine.LoadNow(options.Scene);
+        Loop(window, engine, renderer, ui);
+        return 0;
+    }
+
+    private void Loop(GameWindow window, Engine engine, SceneRenderer renderer, UiRenderer ui)
+    {
+        Scene? drawnScene = null;
+        for (var frame = 0; !window.CloseRequested; frame++)
+        {
+            window.HandleFullscreenKeys();
+            FollowWindow(window, engine);
+            engine.Tick(options.FixedDelta ?? Raylib.GetFrameTime());
+            var last = engine.Application.QuitRequested || (options.Frames is { } n && frame + 1 >= n);
+            if (!ReferenceEquals(drawnScene, engine.Scene))
+            {
+                drawnScene = engine.Scene;
+                ui.Reset();
+            }
+            renderer.Prepare(engine.Scene);
+            renderer.DrawTextureCameras(engine.Scene);
+            Raylib.BeginDrawing();
+            renderer.DrawScreen(engine.Scene, window.Width, window.Height);
+            ui.Draw(engine, window.Width, window.Height);
+            if (last && options.ScreenshotPath is { } path)
+                WriteScreenshot(path);
+            Raylib.EndDrawing();
+            FramesRun = frame + 1;
+            if (last || AfterFrame?.Invoke(this, frame) == false)
+                break;
+        }
+    }
+
+    private void WriteScreenshot(string path)
+    {
+        try
+        {
+            ScreenshotWritten = Screenshot.Write(path);
+            if (!ScreenshotWritten)
+                Log.Error($"The screenshot could not be written to {path}.");
+        }
+        catch (IOException e)
+        {
+            Log.Error($"The screenshot could not be written to {path}: {e.Message}");
+        }
+    }
+
+    /// <summary>The engine's pacing wishes go to the window, and the window's size to the engine.</summary>
+    private static void FollowWindow(GameWindow window, Engine engine)
+    {
+        window.ApplyPacing(engine.Pacing);
+        engine.Pacing.ScreenWidth = window.Width;
+        engine.Pacing.ScreenHeight = window.Height;
+    }
+
+    private FileLogSink? OpenFileLog(string dataDir)
+    {
+        try
+        {
+            var sink = new FileLogSink(Path.Combine(dataDir, DataFolder.LogFileName));
+            Log.AddSink(sink);
+            return sink;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The log file in {dataDir} could not be opened ({e.Message}); logging to the console only.");
+            return null;
+        }
+    }
+}

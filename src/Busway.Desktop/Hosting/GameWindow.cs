@@ -1,0 +1,85 @@
+using Busway.Runtime.Core;
+using Busway.Runtime.Logging;
+using Raylib_cs;
+
+namespace Busway.Desktop.Hosting;
+
+/// <summary>
+/// The native window: opened resizable, Escape freed from raylib's quit key (the game reads it as its back key),
+/// F11 and Alt+Enter toggle a borderless full screen, and the frame pacing follows the engine's wishes.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    private int _appliedTargetFps = int.MinValue;
+    private bool? _appliedVSync;
+
+    private GameWindow()
+    {
+    }
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Opens the window, or logs one line and returns null when there is no display to open it on.</summary>
+    public static GameWindow? Open(int width, int height, string title, DevLog log)
+    {
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            log.Error(problem);
+            return null;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("The window could not be opened (no usable display or OpenGL 3.3); the game cannot start.");
+            return null;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(480, 270);
+        return new GameWindow();
+    }
+
+    /// <summary>F11 or Alt+Enter switch between the window and a borderless full screen.</summary>
+    public void HandleFullscreenKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>
+    /// Applies the engine's pacing: with vertical sync on, the frame rate is the display's (divided by the sync
+    /// count) and also capped at it, since some displays (virtual ones among them) never block on the swap.
+    /// </summary>
+    public void ApplyPacing(FramePacing pacing)
+    {
+        var vsync = pacing.VSyncCount > 0;
+        if (vsync != _appliedVSync)
+        {
+            if (vsync)
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            _appliedVSync = vsync;
+        }
+        var fps = vsync ? DisplayRate() / pacing.VSyncCount : Math.Max(0, pacing.TargetFrameRate);
+        if (fps != _appliedTargetFps)
+        {
+            Raylib.SetTargetFPS(fps);
+            _appliedTargetFps = fps;
+        }
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+
+    private static int DisplayRate()
+    {
+        var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return rate > 0 ? rate : 60;
+    }
+}

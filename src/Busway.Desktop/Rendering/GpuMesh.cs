@@ -1,0 +1,59 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Busway.Desktop.Rendering;
+
+/// <summary>A mesh uploaded to the GPU, with a bounding sphere in its own space for culling.</summary>
+internal sealed unsafe class GpuMesh : IDisposable
+{
+    private Mesh _mesh;
+
+    private GpuMesh(Mesh mesh, Vector3 center, float radius)
+    {
+        _mesh = mesh;
+        Center = center;
+        Radius = radius;
+    }
+
+    public Mesh Mesh => _mesh;
+
+    public int VertexCount => _mesh.VertexCount;
+
+    public bool Dynamic { get; private set; }
+
+    public Vector3 Center { get; private set; }
+
+    public float Radius { get; private set; }
+
+    /// <summary>Uploads the arrays; null when there is nothing to draw.</summary>
+    public static GpuMesh? Upload(VertexArrays arrays, bool dynamic = false)
+    {
+        if (arrays.Count < 3)
+            return null;
+        var mesh = new Mesh(arrays.Count, arrays.Count / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        arrays.Positions.CopyTo(mesh.VerticesAs<float>());
+        arrays.Normals.CopyTo(mesh.NormalsAs<float>());
+        arrays.Colors.CopyTo(mesh.ColorsAs<byte>());
+        Raylib.UploadMesh(ref mesh, dynamic);
+        var (center, radius) = arrays.BoundingSphere();
+        return new GpuMesh(mesh, center, radius) { Dynamic = dynamic };
+    }
+
+    /// <summary>Replaces the vertices of a dynamic mesh of the same size in place (dents, moving parts).</summary>
+    public void Refresh(VertexArrays arrays)
+    {
+        arrays.Positions.CopyTo(_mesh.VerticesAs<float>());
+        arrays.Normals.CopyTo(_mesh.NormalsAs<float>());
+        arrays.Colors.CopyTo(_mesh.ColorsAs<byte>());
+        var bytes3 = arrays.Count * 3 * sizeof(float);
+        Raylib.UpdateMeshBuffer(_mesh, 0, _mesh.Vertices, bytes3, 0);
+        Raylib.UpdateMeshBuffer(_mesh, 2, _mesh.Normals, bytes3, 0);
+        Raylib.UpdateMeshBuffer(_mesh, 3, _mesh.Colors, arrays.Count * 4, 0);
+        (Center, Radius) = arrays.BoundingSphere();
+    }
+
+    public void Dispose() => Raylib.UnloadMesh(_mesh);
+}

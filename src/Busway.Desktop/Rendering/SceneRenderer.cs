@@ -1,0 +1,177 @@
+using System.Numerics;
+using Busway.Runtime.Rendering;
+using Busway.Runtime.Scenes;
+using Raylib_cs;
+using RuntimeCamera = Busway.Runtime.Rendering.Camera;
+using RuntimeColor = Busway.Runtime.Rendering.Color;
+
+namespace Busway.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene's meshes for its cameras: texture cameras into their textures first, then the main camera
+/// (the highest priority among the active screen cameras, the latest created on a tie) onto the screen.
+/// Static renderers are merged per scene; everything else is drawn one by one at its current pose.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly LitShader _lit = new();
+    private readonly MeshCache _meshes = new();
+    private readonly StaticBatches _batches = new();
+    private readonly RenderTargets _targets = new();
+    private readonly List<RuntimeCamera> _textureCameras = [];
+    private readonly List<(GpuMesh Mesh, Matrix4x4 World, RuntimeColor Tint)> _unlitQueue = [];
+    private Material _litMaterial;
+    private Material _unlitMaterial;
+    private Scene? _scene;
+
+    public SceneRenderer()
+    {
+        _litMaterial = Raylib.LoadMaterialDefault();
+        _litMaterial.Shader = _lit.Shader;
+        _unlitMaterial = Raylib.LoadMaterialDefault();
+    }
+
+    public RenderTargets Targets => _targets;
+
+    public StaticBatches Batches => _batches;
+
+    /// <summary>Draws counted in the last frame (merged chunks and single meshes), for the benchmark.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Follows the engine's scene: a new scene gets fresh uploads and merges; the same one refreshes.</summary>
+    public void Prepare(Scene scene)
+    {
+        DrawCalls = 0;
+        if (!ReferenceEquals(scene, _scene))
+        {
+            _scene = scene;
+            _meshes.Clear();
+            _targets.Clear();
+            _batches.Build(scene);
+        }
+        else
+        {
+            _batches.Refresh();
+        }
+    }
+
+    /// <summary>Draws every active texture camera into its texture (call outside the screen's drawing).</summary>
+    public void DrawTextureCameras(Scene scene)
+    {
+        _textureCameras.Clear();
+        foreach (var camera in scene.ComponentsOf<RuntimeCamera>())
+        {
+            if (camera.Target is not null && camera.IsActiveAndEnabled)
+                _textureCameras.Add(camera);
+        }
+        foreach (var camera in _textureCameras)
+        {
+            var target = _targets.Get(camera.Target!);
+            Raylib.BeginTextureMode(target);
+            var view = RenderView.From(camera, target.Texture.Width / (float)Math.Max(1, target.Texture.Height));
+            DrawBackground(scene, camera, view, target.Texture.Width, target.Texture.Height);
+            DrawView(scene, view, camera.MinimapOnly);
+            Raylib.EndTextureMode();
+        }
+    }
+
+    /// <summary>Draws the main camera's view over the whole screen; without a camera, a plain backdrop.</summary>
+    public void DrawScreen(Scene scene, int width, int height)
+    {
+        var camera = MainCamera(scene);
+        if (camera is null)
+        {
+            Raylib.ClearBackground(new Raylib_cs.Color(16, 24, 36, 255));
+            return;
+        }
+        var view = RenderView.From(camera, width / (float)Math.Max(1, height));
+        DrawBackground(scene, camera, view, width, height);
+        DrawView(scene, view, camera.MinimapOnly);
+    }
+
+    public static RuntimeCamera? MainCamera(Scene scene)
+    {
+        RuntimeCamera? best = null;
+        foreach (var camera in scene.ComponentsOf<RuntimeCamera>())
+        {
+            if (camera.Target is null && camera.IsActiveAndEnabled && (best is null || camera.Priority >= best.Priority))
+                best = camera;
+        }
+        return best;
+    }
+
+    public void Dispose()
+    {
+        _batches.Dispose();
+        _meshes.Dispose();
+        _targets.Dispose();
+        Raylib.UnloadMaterial(_litMaterial);
+        Raylib.UnloadMaterial(_unlitMaterial);
+    }
+
+    /// <summary>The fog colour, with a sky gradient above the horizon for perspective views.</summary>
+    private static void DrawBackground(Scene scene, RuntimeCamera camera, RenderView view, int width, int height)
+    {
+        var fog = scene.Lighting.FogColor;
+        if (camera.ClearColor is { } clear)
+        {
+            Raylib.ClearBackground(clear.ToRaylib());
+            return;
+        }
+        Raylib.ClearBackground(fog.ToRaylib());
+        if (view.FieldOfView <= 0f || camera.MinimapOnly)
+            return;
+        var horizon = height / 2f - MathF.Tan(view.Pitch) / MathF.Tan(view.FieldOfView / 2f) * height / 2f;
+        if (horizon <= 0f)
+            return;
+        var zenith = RuntimeColor.Lerp(fog, new RuntimeColor(0.28f, 0.5f, 0.82f), 0.65f);
+        var top = (int)Math.Min(horizon, height);
+        Raylib.DrawRectangleGradientV(0, 0, width, top, zenith.ToRaylib(), fog.ToRaylib());
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void DrawView(Scene scene, RenderView view, bool mapCamera)
+    {
+        Rlgl.SetClipPlanes(view.Near, view.Far);
+        Raylib.BeginMode3D(view.Camera);
+        if (!mapCamera)
+            _lit.Apply(scene.Lighting, view.Position);
+        _unlitQueue.Clear();
+        foreach (var chunk in _batches.Chunks)
+        {
+            if (chunk.Mesh is not { } mesh || !RenderPassRules.DrawnBy(chunk.Pass, mapCamera) || !view.Frustum.Intersects(mesh.Center, mesh.Radius))
+                continue;
+            if (mapCamera || chunk.Unlit)
+                _unlitQueue.Add((mesh, Matrix4x4.Identity, RuntimeColor.White));
+            else
+                Draw(mesh, _litMaterial, Matrix4x4.Identity, RuntimeColor.White);
+        }
+        foreach (var r in scene.ComponentsOf<MeshRenderer>())
+        {
+            if (r.Mesh is not { } data || !RenderPassRules.DrawnBy(RenderPassRules.PassOf(r), mapCamera) || _batches.Contains(r) || !r.IsActiveAndEnabled)
+                continue;
+            if (_meshes.Get(data) is not { } mesh)
+                continue;
+            var world = r.Transform.LocalToWorld;
+            var center = Vector3.Transform(mesh.Center, world);
+            var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+                MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+            if (!view.Frustum.Intersects(center, mesh.Radius * scale))
+                continue;
+            if (mapCamera || r.Unlit)
+                _unlitQueue.Add((mesh, world, r.Tint));
+            else
+                Draw(mesh, _litMaterial, world, r.Tint);
+        }
+        foreach (var (mesh, world, tint) in _unlitQueue)
+            Draw(mesh, _unlitMaterial, world, tint);
+        Raylib.EndMode3D();
+    }
+
+    private void Draw(GpuMesh mesh, Material material, Matrix4x4 world, RuntimeColor tint)
+    {
+        material.Maps[0].Color = tint.ToRaylib();
+        Raylib.DrawMesh(mesh.Mesh, material, Matrix4x4.Transpose(world));
+        DrawCalls++;
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Busway.Desktop.Rendering;
+using Busway.Runtime.Core;
+using Busway.Runtime.Ui;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using RtColor = Busway.Runtime.Rendering.Color;
+
+namespace Busway.Desktop.Ui;
+
+/// <summary>
+/// Draws the scene's UI in layout order (canvases by sort order, parents before children), then the immediate
+/// overlay. An image with an icon and the plain rectangle shape is the icon alone, in the image's colour; on a
+/// rounded rectangle or circle the icon sits on the shape in a contrasting colour. Buttons tint while hovered or
+/// pressed and fade when they cannot be pressed.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
+{
+    private static readonly RlColor DarkInk = new RtColor(0.106f, 0.157f, 0.22f).ToRaylib();
+
+    private readonly FontSet _fonts;
+    private readonly TextPainter _text;
+    private readonly IconPainter _icons = new();
+    private readonly ImmediateOverlay _overlay = new();
+    private readonly RenderTargets _targets;
+
+    public UiRenderer(FontSet fonts, RenderTargets targets)
+    {
+        _fonts = fonts;
+        _text = new TextPainter(fonts);
+        _targets = targets;
+    }
+
+    /// <summary>Forgets cached text layouts (when the scene changes).</summary>
+    public void Reset() => _text.Clear();
+
+    public void Draw(Engine engine, int width, int height)
+    {
+        var layout = engine.Ui;
+        layout.Build(engine.Scene, width, height);
+        var scale = layout.Scale;
+        var elements = layout.Elements;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var e = elements[i];
+            var box = layout.CanvasToScreen(e.Box);
+            if (e.Object.Get<UiImage>() is { Enabled: true } image)
+                DrawImage(image, e.Object.Get<UiButton>(), box, scale);
+            if (e.Object.Get<UiText>() is { Enabled: true } text)
+                _text.Draw(text, text.Text, box, text.FontSize * scale, text.Bold, text.Alignment, text.Color.ToRaylib(), text.Shadow);
+        }
+        Rlgl.DrawRenderBatchActive();
+        var labels = engine.DrawOverlay(_overlay).Labels;
+        for (var i = 0; i < labels.Count; i++)
+        {
+            var label = labels[i];
+            _text.Draw(null, label.Text, label.Rect, label.Style.FontSize, false, label.Style.Alignment, label.Style.Color.ToRaylib(), true);
+        }
+    }
+
+    public void Dispose() => _fonts.Dispose();
+
+    private void DrawImage(UiImage image, UiButton? button, UiBox box, float scale)
+    {
+        var rect = new Rectangle(box.X, box.Y, box.Width, box.Height);
+        var color = Tinted(image.Color, button);
+        if (image.Texture is { } texture && _targets.TryFind(texture, out var target))
+        {
+            var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+            Raylib.DrawTexturePro(target.Texture, source, rect, Vector2.Zero, 0f, new RlColor(255, 255, 255, (int)color.A));
+            ShapePainter.Outline(ImageShape.Rectangle, rect, 0, OutlinePixels(image, scale), image.OutlineColor.ToRaylib());
+            return;
+        }
+        var radius = image.CornerRadius * scale;
+        var iconOnly = image.Icon is not null && image.Shape == ImageShape.Rectangle;
+        if (!iconOnly)
+        {
+            if (button is not null && !button.Pressed && image.Shape != ImageShape.Rectangle && color.A > 200)
+            {
+                var drop = MathF.Max(2f, 6f * scale);
+                var shadow = new Rectangle(rect.X, rect.Y + drop, rect.Width, rect.Height);
+                ShapePainter.Fill(image.Shape, shadow, radius, new RlColor(0, 0, 0, 70), FillMethod.None, 1f);
+            }
+            ShapePainter.Fill(image.Shape, rect, radius, color, image.FillMethod, image.FillAmount);
+            ShapePainter.Outline(image.Shape, rect, radius, OutlinePixels(image, scale), image.OutlineColor.ToRaylib());
+        }
+        if (image.Icon is { } icon)
+        {
+            var ink = iconOnly ? color : Luminance(color) > 0.72f ? DarkInk : new RlColor(255, 255, 255, (int)color.A);
+            _icons.Draw(icon, IconBox(rect, image, iconOnly), ink, iconOnly ? null : color);
+        }
+    }
+
+    /// <summary>The icon's square: the whole image alone; centred on a shape; at the left when a caption shares the button.</summary>
+    private static Rectangle IconBox(Rectangle rect, UiImage image, bool iconOnly)
+    {
+        var side = MathF.Min(rect.Width, rect.Height);
+        if (iconOnly)
+            return new Rectangle(rect.X + (rect.Width - side) / 2f, rect.Y + (rect.Height - side) / 2f, side, side);
+        var inner = side * 0.56f;
+        if (HasCaption(image) && rect.Width > rect.Height * 1.8f)
+            return new Rectangle(rect.X + rect.Height * 0.28f, rect.Y + (rect.Height - inner) / 2f, inner, inner);
+        return new Rectangle(rect.X + (rect.Width - inner) / 2f, rect.Y + (rect.Height - inner) / 2f, inner, inner);
+    }
+
+    private static bool HasCaption(UiImage image)
+    {
+        foreach (var child in image.Owner.Children)
+        {
+            if (child.ActiveSelf && child.Get<UiText>() is { Text.Length: > 0 })
+                return true;
+        }
+        return false;
+    }
+
+    private static RlColor Tinted(RtColor color, UiButton? button)
+    {
+        if (button is null)
+            return color.ToRaylib();
+        if (!button.Interactable || !button.Enabled)
+            return RtColor.Lerp(color, new RtColor(0.45f, 0.47f, 0.5f, color.A), 0.6f).WithAlpha(color.A * 0.7f).ToRaylib();
+        if (button.Pressed && button.Hovered)
+            return color.Scaled(0.8f).ToRaylib();
+        if (button.Hovered)
+            return RtColor.Lerp(color, RtColor.White.WithAlpha(color.A), 0.16f).ToRaylib();
+        return color.ToRaylib();
+    }
+
+    private static float OutlinePixels(UiImage image, float scale) =>
+        image.OutlineWidth <= 0 ? 0 : MathF.Max(1f, image.OutlineWidth * scale);
+
+    private static float Luminance(RlColor c) => (0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B) / 255f;
+}
