@@ -1,5 +1,6 @@
 using System.Numerics;
 using Busway.Content.Levels;
+using Busway.Game.LevelPlay;
 using Busway.Game.Tests.Support;
 using Busway.Game.Vocabulary;
 using Busway.Runtime.Physics;
@@ -51,6 +52,43 @@ public class TriggerPhysicsTests
         Assert.Contains(world.Engine.Log.Lines, l => l.Text == "Player");
     }
 
+    [Fact]
+    public void Driving_through_the_route_end_stops_the_clock_and_shows_the_arch_while_play_goes_on()
+    {
+        var world = Level(context =>
+        {
+            LevelTriggers.RouteEnd(context, new Vector3(12, 1.5f, 0), new Vector3(4, 3, 8));
+            var bus = Bus(context, new Vector3(0, 0.6f, 0), new Vector3(8, 0, 0), Tags.Player);
+            context.Buses.Add(bus.Owner);
+        });
+        world.Press("Objective Button");
+
+        world.RunUntil(() => world.Scene.Find(LevelTriggers.RouteEndEffectName) is not null, 200, "the bus to pass the route end");
+        var clock = world.Object(ObjectNames.TimerHolder).Get<TimeManager>()!;
+        Assert.False(clock.Enabled);
+        var left = clock.Timer;
+        world.Step(50);
+        Assert.Equal(left, clock.Timer);
+        Assert.False(Game_Manager.instance.PanelUp);
+    }
+
+    [Fact]
+    public void A_bus_driving_into_a_death_volume_loses_and_switches_to_its_end_camera()
+    {
+        SceneObject rig = null!;
+        var world = Level(context =>
+        {
+            rig = context.CameraRig = context.Scene.Create("Camera Rig");
+            LevelTriggers.DeathVolume(context, "Cliff", new Vector3(12, 1.5f, 0), new Vector3(4, 3, 8));
+            Bus(context, new Vector3(0, 0.6f, 0), new Vector3(8, 0, 0), Tags.Player);
+        });
+        world.Press("Objective Button");
+
+        world.RunUntil(() => world.Scene.Find("Lose Panel") is not null, 200, "the bus to reach the death volume");
+        Assert.NotNull(world.Scene.Find("Cliff End Camera"));
+        Assert.False(rig.ActiveSelf);
+    }
+
     private static GameWorld Level(Action<LevelContext> layout, bool ground = true) =>
         GameWorld.Fixture(scene =>
         {
@@ -59,6 +97,7 @@ public class TriggerPhysicsTests
             if (ground)
                 scene.Create("Road").At(new Vector3(0, -0.5f, 0)).Add(new BoxCollider { Size = new Vector3(200, 1, 40) });
             layout(context);
+            LevelWiring.Wire(context);
         }, SceneIndex.FirstLevel);
 
     private static Rigidbody Bus(LevelContext context, Vector3 at, Vector3 velocity, string tag, bool gravity = false)
