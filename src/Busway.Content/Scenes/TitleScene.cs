@@ -1,13 +1,46 @@
+using Busway.Content.Levels;
+using Busway.Content.Menus;
 using Busway.Content.UiKit;
+using Busway.Game.LevelPlay;
+using Busway.Game.Menus;
+using Busway.Runtime.Audio;
 using Busway.Runtime.Scenes;
 
 namespace Busway.Content.Scenes;
 
+/// <summary>
+/// The title, index 1: the title menu over a street scene, with its settings, store links, exit, the choice of
+/// driving input that leads on to the menu scene, and the car gallery.
+/// </summary>
 public static class TitleScene
 {
     public static void Build(Scene scene)
     {
+        var sounds = scene.Create("SoundManager");
+        sounds.Add<AudioSource>();
+        sounds.Add(new SoundManager { sounds = PlaceholderCues.Create() });
+
+        var set = TitleStage.Build(scene, MenuMusic.Clip());
+        var menu = scene.Create("Title Menu").Add<MainMenuaManager>();
         var canvas = UiFactory.Canvas(scene, "Title Canvas");
-        UiFactory.Label(canvas, "Title", "Busway", 0.5f, 0.5f, 0, 0, 1200, 200, 120, bold: true);
+        menu.MainPanel = TitleMenuArt.MainPanel(canvas, menu, out var galleryButton);
+        menu.ControlsPanel = TitleMenuArt.InputPanel(canvas, menu);
+        menu.settingspanel = TitleMenuArt.SettingsPanel(canvas, menu);
+        menu.RateUsPanel = TitleMenuArt.RateUsPanel(canvas, menu);
+        menu.MorePanel = TitleMenuArt.MorePanel(canvas, menu);
+        menu.ExitPanel = TitleMenuArt.ExitPanel(canvas, menu);
+        menu.LoadingPanel = MenuArt.Loading(canvas, "Title Loading Panel");
+
+        var gallery = CarGallery.Build(scene, menu, menu.LoadingPanel, MenuMusic.Clip());
+        var main = menu.MainPanel;
+        galleryButton.Bind(() =>
+        {
+            SoundManager.instance.buttonpress();
+            menu.hideAllPanels();
+            main.SetActive(false);
+            set.SetActive(false);
+            gallery.Set.SetActive(true);
+            gallery.Canvas.SetActive(true);
+        });
     }
 }

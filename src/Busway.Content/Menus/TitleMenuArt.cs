@@ -1,0 +1,99 @@
+using Busway.Content.UiKit;
+using Busway.Game.Menus;
+using Busway.Runtime.Scenes;
+using Busway.Runtime.Ui;
+
+namespace Busway.Content.Menus;
+
+/// <summary>The title menu's panels: the main panel and its pop-ups (input choice, settings, rate us, more games, exit).</summary>
+public static class TitleMenuArt
+{
+    /// <summary>The logo and the menu's buttons, listed in <see cref="MainMenuaManager.buttons"/>; the gallery button is wired by the caller.</summary>
+    public static SceneObject MainPanel(SceneObject canvas, MainMenuaManager menu, out UiButton gallery)
+    {
+        var panel = UiFactory.Fill(canvas, "Title Main Panel");
+        MenuArt.Logo(panel, "Title Logo", 0.5f, 0f, 0, 90, 1.25f);
+        var play = UiFactory.Button(panel, "Title Play", "PLAY", menu.showControlsPanel, 0.5f, 0.5f, 0, 170, 620, 170, Palette.Positive, 84, Icons.Play);
+        gallery = UiFactory.Button(panel, "Title Gallery", "CAR GALLERY", null, 0.5f, 0.5f, 0, 360, 620, 120, Palette.Secondary, 50);
+        var settings = UiFactory.IconButton(panel, "Title Settings", Icons.Settings, menu.onsettingclick, 1f, 0f, -40, 40, 120, Palette.Muted);
+        var rate = UiFactory.IconButton(panel, "Title Rate", Icons.Star, menu.ShowRateUsPanel, 0f, 1f, 60, -50, 120, Palette.Primary);
+        var more = UiFactory.IconButton(panel, "Title More", Icons.Bus, menu.ShowMorePanel, 0f, 1f, 210, -50, 120, Palette.Secondary);
+        var exit = UiFactory.IconButton(panel, "Title Exit", Icons.Close, menu.onExitClick, 1f, 1f, -60, -50, 120, Palette.Danger);
+        menu.buttons.AddRange([play.Owner, gallery.Owner, settings.Owner, rate.Owner, more.Owner, exit.Owner]);
+        return panel;
+    }
+
+    public static SceneObject InputPanel(SceneObject canvas, MainMenuaManager menu)
+    {
+        var card = MenuArt.Popup(canvas, "Title Controls Panel", "HOW DO YOU STEER?", 1300, 700);
+        InputCard(card, "Title Tilt", "TILT", "Steer with the mouse:\nmove it left or right", Icons.Phone, menu.tiltControls, -300);
+        InputCard(card, "Title Tap", "TAP", "Steer with the\non-screen buttons", Icons.ArrowUp, menu.tapcontrols, 300);
+        CloseButton(card, "Title Controls Close", menu);
+        return Hidden(card.Parent!);
+    }
+
+    public static SceneObject SettingsPanel(SceneObject canvas, MainMenuaManager menu)
+    {
+        var card = MenuArt.Popup(canvas, "Title Settings Panel", "SETTINGS", 820, 520);
+        UiFactory.Label(card, "Title Music Label", "MUSIC", 0.5f, 0.5f, -120, 10, 300, 100, 56, bold: true);
+        menu.musicon = UiFactory.IconButton(card, "Title Music On", Icons.MusicOn, menu.musiconclick, 0.5f, 0.5f, 150, 10, 150, Palette.Positive).Owner;
+        menu.musicof = UiFactory.IconButton(card, "Title Music Off", Icons.MusicOff, menu.musicoffclick, 0.5f, 0.5f, 150, 10, 150, Palette.Muted).Owner;
+        menu.musicof.SetActive(false);
+        CloseButton(card, "Title Settings Close", menu);
+        return Hidden(card.Parent!);
+    }
+
+    public static SceneObject RateUsPanel(SceneObject canvas, MainMenuaManager menu)
+    {
+        var card = MenuArt.Popup(canvas, "Title Rate Panel", "RATE US", 900, 560);
+        MenuArt.Message(card, "Title Rate Message", "Do you like driving the city?", 120);
+        for (var i = 0; i < 5; i++)
+            UiFactory.Image(card, "Title Rate Star " + i, 0.5f, 0f, (i - 2) * 110, 280, 96, 96, Palette.Coin, icon: Icons.Star);
+        UiFactory.Button(card, "Title Rate Yes", "YES!", menu.rateUsYes, 0.5f, 1f, -190, -50, 340, 110, Palette.Positive);
+        UiFactory.Button(card, "Title Rate No", "NOT NOW", menu.closePanel, 0.5f, 1f, 190, -50, 340, 110, Palette.Muted);
+        return Hidden(card.Parent!);
+    }
+
+    public static SceneObject MorePanel(SceneObject canvas, MainMenuaManager menu)
+    {
+        var card = MenuArt.Popup(canvas, "Title More Panel", "MORE GAMES", 1300, 680);
+        GameCard(card, "Title More Fernhollow", "FERNHOLLOW", Icons.Person, menu.moreFernhollow, -400);
+        GameCard(card, "Title More Shooting", "SHOOTING RANGE", Icons.Star, menu.moreShooting, 0);
+        GameCard(card, "Title More All", "ALL OUR GAMES", Icons.Bus, menu.MoreGames, 400);
+        CloseButton(card, "Title More Close", menu);
+        return Hidden(card.Parent!);
+    }
+
+    public static SceneObject ExitPanel(SceneObject canvas, MainMenuaManager menu)
+    {
+        var card = MenuArt.Popup(canvas, "Title Exit Panel", "LEAVE?", 900, 500);
+        MenuArt.Message(card, "Title Exit Message", "Park the bus and quit?", 130);
+        UiFactory.Button(card, "Title Exit Yes", "YES", menu.exitYes, 0.5f, 1f, -190, -60, 320, 120, Palette.Danger);
+        UiFactory.Button(card, "Title Exit No", "NO", menu.closePanel, 0.5f, 1f, 190, -60, 320, 120, Palette.Positive);
+        return Hidden(card.Parent!);
+    }
+
+    private static void InputCard(SceneObject card, string name, string title, string hint, string icon, Action choose, float x)
+    {
+        var button = UiFactory.Button(card, name, "", choose, 0.5f, 0.5f, x, 10, 520, 380, Palette.PanelLight);
+        UiFactory.Image(button.Owner, name + " Icon", 0.5f, 0f, 0, 30, 130, 130, Palette.Secondary, ImageShape.Circle, icon);
+        UiFactory.Label(button.Owner, name + " Title", title, 0.5f, 0f, 0, 170, 480, 80, 64, bold: true);
+        UiFactory.Label(button.Owner, name + " Hint", hint, 0.5f, 0f, 0, 260, 480, 100, 32, Palette.TextSoft);
+    }
+
+    private static void GameCard(SceneObject card, string name, string title, string icon, Action open, float x)
+    {
+        var button = UiFactory.Button(card, name, "", open, 0.5f, 0.5f, x, -10, 360, 320, Palette.PanelLight);
+        UiFactory.Image(button.Owner, name + " Icon", 0.5f, 0f, 0, 40, 150, 150, Palette.Primary, icon: icon);
+        UiFactory.Label(button.Owner, name + " Title", title, 0.5f, 1f, 0, -40, 340, 70, 36, bold: true);
+    }
+
+    private static void CloseButton(SceneObject card, string name, MainMenuaManager menu) =>
+        UiFactory.IconButton(card, name, Icons.Close, menu.closePanel, 1f, 0f, 30, -30, 110, Palette.Danger);
+
+    private static SceneObject Hidden(SceneObject o)
+    {
+        o.SetActive(false);
+        return o;
+    }
+}
