@@ -29,6 +29,9 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
 
     public bool ScreenshotWritten { get; private set; }
 
+    /// <summary>True when a sound device was opened; false when the game runs silent.</summary>
+    public bool AudioReady { get; private set; }
+
     /// <summary>Screen position of the window's drawing area, for tools that move the real pointer.</summary>
     public System.Numerics.Vector2 WindowPosition => Raylib.GetWindowPosition();
 
@@ -47,6 +50,7 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
             return 2;
         }
         using var audio = new RaylibAudioOutput(Log, options.Audio);
+        AudioReady = audio.Ready;
         using var settings = new SqliteSettingsStore(Path.Combine(dataDir, DataFolder.SettingsFileName), Log);
         var engine = new Engine(new EngineOptions { Catalogue = catalogue, Settings = settings, Input = new RaylibInput(), Audio = audio, Log = Log });
         Engine = engine;

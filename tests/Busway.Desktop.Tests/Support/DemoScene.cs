@@ -8,24 +8,27 @@ using Busway.Runtime.Ui;
 namespace Busway.Desktop.Tests.Support;
 
 /// <summary>
-/// A small scene that exercises the host: a lit ground and boxes (some static, some not), a camera, and a panel with
-/// a label, a button and a half-filled gauge. The panel is a known colour so screenshots can be checked.
+/// A small scene that exercises the host: a lit ground and houses (half static, half not), a camera, a panel with
+/// a label and a half-filled gauge, a button, a row of icon buttons and a radial gauge. Positions are on the
+/// 1920x1080 canvas; the panel is a known colour so screenshots can be checked.
 /// </summary>
 internal static class DemoScene
 {
-    public static readonly Color PanelColor = Color.FromHex("#C0392B");
     public const string ButtonName = "Demo Button";
     public const string LabelText = "HELLO BUSWAY";
 
-    /// <summary>Panel centre on the 1920x1080 canvas, left of the middle.</summary>
-    public static readonly Vector2 PanelCenter = new(560, 540);
+    public static readonly Color PanelColor = Color.FromHex("#C0392B");
 
-    /// <summary>Button centre on the canvas, right of the middle.</summary>
-    public static readonly Vector2 ButtonCenter = new(1360, 760);
+    /// <summary>The panel's rectangle on the canvas.</summary>
+    public static readonly UiBox Panel = new(260, 340, 600, 400);
 
-    public static int Clicks;
+    /// <summary>The label's rectangle on the canvas (top of the panel).</summary>
+    public static readonly UiBox Label = new(280, 380, 560, 100);
 
-    public static void Build(Scene scene)
+    /// <summary>The gauge's rectangle on the canvas, filled half way from the left.</summary>
+    public static readonly UiBox Gauge = new(320, 640, 480, 40);
+
+    public static Action<Scene> Builder(Action onClick, Action<Scene>? extra = null) => scene =>
     {
         var ground = new MeshBuilder();
         for (var x = -10; x < 10; x++)
@@ -34,28 +37,26 @@ internal static class DemoScene
                 ground.Box(new Vector3(x * 10 + 5, -0.5f, z * 10 + 5), new Vector3(10, 1, 10), (x + z) % 2 == 0 ? Color.FromHex("#6AB04C") : Color.FromHex("#5E9E42"));
         }
         scene.Create("Ground").Add(new MeshRenderer { Mesh = ground.Build(), Static = true });
-        var box = new MeshBuilder().Box(Vector3.Zero, new Vector3(4, 6, 4), Color.FromHex("#DFE6E9"), Color.FromHex("#B33939")).Build();
+        var house = new MeshBuilder().Box(Vector3.Zero, new Vector3(4, 6, 4), Color.FromHex("#DFE6E9"), Color.FromHex("#B33939")).Build();
         for (var i = 0; i < 24; i++)
-        {
-            var o = scene.Create($"House {i}").At(new Vector3(i % 6 * 12 - 30, 3, i / 6 * 14 + 10));
-            o.Add(new MeshRenderer { Mesh = box, Static = i % 2 == 0 });
-        }
+            scene.Create($"House {i}").At(new Vector3(i % 6 * 12 - 30, 3, i / 6 * 14 + 10)).Add(new MeshRenderer { Mesh = house, Static = i % 2 == 0 });
         var camera = scene.Create("Main Camera").At(new Vector3(0, 14, -24));
         camera.Transform.LookAt(new Vector3(0, 2, 20));
         camera.Add(new Camera());
 
         var canvas = UiFactory.Canvas(scene, "Demo Canvas");
-        var panel = UiFactory.Panel(canvas, "Demo Panel", 0, 0, PanelCenter.X - 300, PanelCenter.Y - 200, 600, 400, PanelColor, edge: false);
-        UiFactory.Label(panel, "Demo Label", LabelText, 0.5f, 0, 0, 40, 560, 100, 64, bold: true);
-        var gauge = UiFactory.Image(panel, "Demo Gauge", 0.5f, 1, 0, -60, 480, 40, Palette.Positive, ImageShape.RoundedRectangle);
+        var panel = UiFactory.Panel(canvas, "Demo Panel", 0, 0, Panel.X, Panel.Y, Panel.Width, Panel.Height, PanelColor, edge: false);
+        UiFactory.Label(panel, "Demo Label", LabelText, 0, 0, Label.X - Panel.X, Label.Y - Panel.Y, Label.Width, Label.Height, 64, bold: true);
+        var gauge = UiFactory.Image(panel, "Demo Gauge", 0, 0, Gauge.X - Panel.X, Gauge.Y - Panel.Y, Gauge.Width, Gauge.Height, Palette.Positive);
         gauge.FillMethod = FillMethod.Horizontal;
         gauge.FillAmount = 0.5f;
-        UiFactory.Button(canvas, ButtonName, "Press", () => Clicks++, 0, 0, ButtonCenter.X - 180, ButtonCenter.Y - 55, 360, 110, icon: Icons.Play);
-        var icons = new[] { Icons.Pause, Icons.Home, Icons.Replay, Icons.Settings, Icons.Fuel, Icons.Wrench, Icons.Coin, Icons.Lock, Icons.Star, Icons.Bus, Icons.Gift, Icons.Clock, Icons.Person, Icons.Camera };
+        UiFactory.Button(canvas, ButtonName, "Press", onClick, 0, 0, 1180, 700, 360, 110, icon: Icons.Play);
+        string[] icons = [Icons.Pause, Icons.Home, Icons.Replay, Icons.Settings, Icons.Fuel, Icons.Wrench, Icons.Coin, Icons.Lock, Icons.Star, Icons.Bus, Icons.Gift, Icons.Clock, Icons.Person, Icons.Camera];
         for (var i = 0; i < icons.Length; i++)
             UiFactory.IconButton(canvas, $"Icon {icons[i]}", icons[i], null, 0, 0, 80 + i * 125, 60, 100);
         var ring = UiFactory.Image(canvas, "Demo Ring", 0, 0, 1600, 300, 200, 200, Palette.Primary, ImageShape.Circle);
         ring.FillMethod = FillMethod.Radial;
         ring.FillAmount = 0.7f;
-    }
+        extra?.Invoke(scene);
+    };
 }

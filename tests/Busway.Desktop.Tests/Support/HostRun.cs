@@ -12,8 +12,10 @@ internal static class HostRun
         var catalogue = new SceneCatalogue().Add(0, "demo", build);
         var options = new HostOptions { DataDir = dataDir, Frames = frames, ScreenshotPath = screenshot, FixedDelta = 1 / 60.0, Audio = audio };
         var host = new DesktopHost(options, catalogue) { AfterFrame = afterFrame };
-        var code = host.Run();
-        Assert.Equal(0, code);
+        Assert.Equal(0, host.Run());
         return host;
     }
+
+    public static string TempFile(string name) =>
+        Path.Combine(Path.GetTempPath(), "busway-desktop-tests", $"{Guid.NewGuid():N}-{name}");
 }
