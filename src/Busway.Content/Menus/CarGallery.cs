@@ -36,16 +36,16 @@ public static class CarGallery
         {
             var car = set.CreateChild("Gallery Car " + i);
             car.Transform.Position = new Vector3(i * Spacing, 0.6f, 0);
-            car.Transform.EulerAngles = new Vector3(0, 150, 0);
+            car.Transform.EulerAngles = new Vector3(0, 35, 0);
             car.Add(new MeshRenderer { Mesh = ShowroomCarMesh.Build(i) });
             var target = set.CreateChild("Gallery View " + i);
-            target.Transform.Position = new Vector3(i * Spacing, 2.6f, 8.5f);
+            target.Transform.Position = new Vector3(i * Spacing, 3.6f, 10.5f);
             showroom.camTargets.Add(target);
         }
 
         var camera = set.CreateChild(ObjectNames.ShowroomMusic);
-        camera.Transform.Position = new Vector3(0, 2.6f, 8.5f);
-        camera.Transform.LookAt(new Vector3(0, 1f, 0));
+        camera.Transform.Position = new Vector3(0, 3.6f, 10.5f);
+        camera.Transform.LookAt(new Vector3(0, 1.1f, 0));
         camera.Add(new Camera { FieldOfView = 45, Priority = 1, ClearColor = Color.FromHex("#10161F") });
         camera.Add(new AudioSource { Clip = music, Loop = true, PlayOnEnable = true, Volume = 0.5f });
         showroom.mainCam = camera;

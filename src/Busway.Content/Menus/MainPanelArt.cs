@@ -1,5 +1,6 @@
 using Busway.Content.UiKit;
 using Busway.Game.Menus;
+using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Ui;
 
@@ -12,25 +13,28 @@ public static class MainPanelArt
     public static SceneObject MainPanel(SceneObject canvas, Main_Manager menu, out SceneObject dailyButton, out SceneObject advertButton)
     {
         var panel = UiFactory.Fill(canvas, "Main_Panel");
-        var column = UiFactory.Panel(panel, "Main Column", 0f, 0.5f, 50, 0, 700, 980);
-        MenuArt.Logo(column, "Main Logo", 0.5f, 0f, 0, 40, 0.84f);
-        UiFactory.Button(column, "Play Button", "PLAY", menu.Play, 0.5f, 0f, 0, 330, 560, 150, Palette.Positive, 72, Icons.Play);
-        UiFactory.Button(column, "Controls Button", "CONTROLS", menu.Controls, 0.5f, 0f, 0, 510, 560, 110, Palette.Secondary, 46);
-        dailyButton = UiFactory.Button(column, "Daily Reward Button", "DAILY REWARD", null, 0.5f, 0f, 0, 645, 560, 110, Palette.Primary, 46).Owner;
-        advertButton = UiFactory.Button(column, "Free Coins Button", "FREE COINS", null, 0.5f, 0f, 0, 780, 560, 110, Palette.Primary, 46).Owner;
-        UiFactory.IconButton(panel, "Rate Button", Icons.Star, menu.Rateus, 0f, 1f, 100, -40, 120, Palette.Primary);
-        UiFactory.IconButton(panel, "More Button", Icons.Bus, menu.More, 0f, 1f, 260, -40, 120, Palette.Secondary);
-        UiFactory.IconButton(panel, "Exit Button", Icons.Close, menu.Exit, 0f, 1f, 420, -40, 120, Palette.Danger);
-        UiFactory.Label(panel, "Rate Caption", "RATE", 0f, 1f, 100, -6, 120, 34, 26, Palette.TextSoft, bold: true);
-        UiFactory.Label(panel, "More Caption", "GAMES", 0f, 1f, 260, -6, 120, 34, 26, Palette.TextSoft, bold: true);
-        UiFactory.Label(panel, "Exit Caption", "EXIT", 0f, 1f, 420, -6, 120, 34, 26, Palette.TextSoft, bold: true);
+        var column = UiFactory.Panel(panel, "Main Column", 0f, 0.5f, 50, 0, 680, 1000);
+        MenuArt.Logo(column, "Main Logo", 0.5f, 0f, 0, 30, 0.8f);
+        UiFactory.Button(column, "Play Button", "PLAY", menu.Play, 0.5f, 0f, 0, 290, 560, 150, Palette.Positive, 72, Icons.Play);
+        UiFactory.Button(column, "Controls Button", "CONTROLS", menu.Controls, 0.5f, 0f, 0, 465, 560, 105, Palette.Secondary, 44);
+        dailyButton = UiFactory.Button(column, "Daily Reward Button", "DAILY REWARD", null, 0.5f, 0f, 0, 590, 560, 105, Palette.Primary, 44, Icons.Gift).Owner;
+        advertButton = UiFactory.Button(column, "Free Coins Button", "FREE COINS", null, 0.5f, 0f, 0, 715, 560, 105, Palette.Primary, 44, Icons.Video).Owner;
+        IconWithCaption(column, "Rate Button", "RATE", Icons.Star, menu.Rateus, -180, Palette.Primary);
+        IconWithCaption(column, "More Button", "GAMES", Icons.Bus, menu.More, 0, Palette.Secondary);
+        IconWithCaption(column, "Exit Button", "EXIT", Icons.Close, menu.Exit, 180, Palette.Danger);
         return panel;
     }
 
-    /// <summary>The notice beside the free coins button when no video could be shown; a click puts it away.</summary>
-    public static SceneObject AdvertNotice(SceneObject column)
+    private static void IconWithCaption(SceneObject column, string name, string caption, string icon, Action handler, float x, Color color)
     {
-        var notice = UiFactory.Button(column, "Ad Not Available", "NO VIDEO RIGHT NOW", null, 0.5f, 0f, 0, 890, 520, 64, Palette.Danger, 30).Owner;
+        UiFactory.IconButton(column, name, icon, handler, 0.5f, 1f, x, -60, 110, color);
+        UiFactory.Label(column, name + " Caption", caption, 0.5f, 1f, x, -22, 160, 36, 26, Palette.TextSoft, bold: true);
+    }
+
+    /// <summary>The notice beside the free coins button when no video could be shown; a click puts it away.</summary>
+    public static SceneObject AdvertNotice(SceneObject mainPanel)
+    {
+        var notice = UiFactory.Button(mainPanel, "Ad Not Available", "NO VIDEO RIGHT NOW - TRY AGAIN SOON", null, 1f, 1f, -40, -40, 820, 80, Palette.Danger, 34).Owner;
         notice.Get<UiButton>()!.Bind(() => notice.SetActive(false));
         notice.SetActive(false);
         return notice;

@@ -34,7 +34,7 @@ public static class ShowroomPanelArt
         drag.Add(new UiImage { Color = Color.Clear });
         drag.Add(new UiButton());
         drag.Add(new CarRotate { CarRot = turntable });
-        UiFactory.Label(panel, "Drag Hint", "DRAG TO TURN", 0.5f, 0.5f, 0, 250, 600, 50, 30, Palette.TextSoft, bold: true);
+        UiFactory.Label(panel, "Drag Hint", "DRAG THE BUS TO TURN IT", 0.5f, 0f, 0, 150, 700, 50, 30, Palette.TextSoft, bold: true);
 
         UiFactory.IconButton(panel, "Character Back", Icons.ArrowLeft, menu.CharacterBack, 0f, 0f, 40, 40, 110, Palette.Muted);
         UiFactory.IconButton(panel, "Showroom Home", Icons.Home, showroom.Home, 0f, 0f, 170, 40, 110);
@@ -55,8 +55,8 @@ public static class ShowroomPanelArt
         showroom.CarLockPanel1 = LockPanel(panel, "CarLockPanel1", PlayerSelectionCamera.Price(1)!.Value);
         showroom.CarLockPanel2 = LockPanel(panel, "CarLockPanel2", PlayerSelectionCamera.Price(2)!.Value);
 
-        showroom.CarLockimage = UiFactory.Image(panel, "CarLockimage", 0.5f, 0.5f, 0, -120, 170, 170, Palette.Text.WithAlpha(0.85f), ImageShape.Circle, Icons.Lock).Owner;
-        showroom.CarUnlockBtn = UiFactory.Button(panel, "Unlock Tag", "UNLOCK", showroom.buyCar, 0.5f, 0.5f, 0, 10, 240, 70, Palette.Danger, 34).Owner;
+        showroom.CarLockimage = UiFactory.Image(panel, "CarLockimage", 0.5f, 0f, 0, 200, 130, 130, Palette.Text.WithAlpha(0.9f), ImageShape.Circle, Icons.Lock).Owner;
+        showroom.CarUnlockBtn = UiFactory.Button(panel, "Unlock Tag", "UNLOCK", showroom.buyCar, 0.5f, 1f, 300, -343, 220, 90, Palette.Danger, 36).Owner;
         showroom.unlockButton = UiFactory.Button(panel, "Buy Bus", "BUY", showroom.buyCar, 0.5f, 1f, 0, -60, 420, 130, Palette.Primary, 60, Icons.Coin).Owner;
         showroom.selectButton = UiFactory.Button(panel, "Select Bus", "SELECT", showroom.selectBike, 0.5f, 1f, 0, -60, 420, 130, Palette.Positive, 60).Owner;
         foreach (var o in new[] { showroom.Rank2, showroom.Rank3, showroom.CarLockPanel1, showroom.CarLockPanel2, showroom.CarLockimage, showroom.CarUnlockBtn, showroom.unlockButton })
@@ -72,7 +72,7 @@ public static class ShowroomPanelArt
 
     private static SceneObject LockPanel(SceneObject parent, string name, int price)
     {
-        var panel = UiFactory.Panel(parent, name, 0.5f, 1f, 0, -340, 520, 96, Palette.Panel);
+        var panel = UiFactory.Panel(parent, name, 0.5f, 1f, -90, -340, 520, 96, Palette.Panel);
         panel.Get<UiImage>()!.BlocksPointer = false;
         UiFactory.Image(panel, name + " Lock", 0f, 0.5f, 20, 0, 64, 64, Palette.Danger, icon: Icons.Lock);
         UiFactory.Label(panel, name + " Text", "LOCKED", 0f, 0.5f, 96, 0, 200, 80, 40, Palette.Text, TextAlignment.MiddleLeft, bold: true);
@@ -95,7 +95,7 @@ public static class ShowroomPanelArt
             var y = 160f + k / 5 * 260f;
             var number = (k + 1).ToString(CultureInfo.InvariantCulture);
             var button = UiFactory.Button(card, "Level " + number, number, handlers[k], 0.5f, 0f, x, y, 210, 210, Palette.Secondary, 96);
-            var overlay = UiFactory.Panel(button.Owner, "Lock " + number, 0.5f, 0.5f, 0, 0, 210, 210, Palette.Panel.WithAlpha(0.9f), edge: false);
+            var overlay = UiFactory.Panel(button.Owner, "Lock " + number, 0.5f, 0.5f, 0, 0, 210, 210, Palette.PanelLight.Scaled(0.7f), edge: false);
             UiFactory.Image(overlay, "Lock Icon " + number, 0.5f, 0.5f, 0, -8, 110, 110, Palette.TextSoft, icon: Icons.Lock);
             UiFactory.Label(overlay, "Lock Number " + number, number, 0.5f, 1f, 0, -6, 200, 50, 36, Palette.TextSoft, bold: true);
             levels.Locks.Add(overlay);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Busway.Content.Meshes;
+using Busway.Game.Menus;
 using Busway.Game.Vocabulary;
 using Busway.Runtime.Audio;
 using Busway.Runtime.Rendering;
@@ -15,12 +16,12 @@ public static class ShowroomStage
 {
     public const int BusCount = 3;
 
-    public sealed record Stage(SceneObject Turntable, IReadOnlyList<SceneObject> Buses);
+    public sealed record Stage(SceneObject Turntable, IReadOnlyList<SceneObject> Buses, MenuCameraRig Rig);
 
     public static Stage Build(Scene scene, AudioClip music)
     {
         Light(scene.Lighting);
-        Camera(scene, music);
+        var rig = Camera(scene, music);
         Studio(scene);
         var turntable = scene.Create("Turntable");
         turntable.Add(new MeshRenderer { Mesh = TurntableMesh() });
@@ -36,26 +37,39 @@ public static class ShowroomStage
             bus.SetActive(i == 0);
             buses.Add(bus);
         }
-        return new Stage(turntable, buses);
+        return new Stage(turntable, buses, rig);
     }
 
     private static void Light(SceneLighting light)
     {
-        light.SunDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, -0.55f));
-        light.SunColor = new Color(1f, 0.95f, 0.86f);
-        light.AmbientSky = new Color(0.5f, 0.56f, 0.68f);
-        light.AmbientGround = new Color(0.22f, 0.2f, 0.2f);
+        // Key light from above the camera's left shoulder, so the side and front on show are lit.
+        light.SunDirection = Vector3.Normalize(new Vector3(0.45f, -1f, -0.6f));
+        light.SunColor = new Color(1f, 0.96f, 0.9f);
+        light.AmbientSky = new Color(0.62f, 0.66f, 0.76f);
+        light.AmbientGround = new Color(0.3f, 0.28f, 0.28f);
         light.FogColor = Color.FromHex("#141B26");
         light.FogDensity = 0.004f;
     }
 
-    private static void Camera(Scene scene, AudioClip music)
+    private static MenuCameraRig Camera(Scene scene, AudioClip music)
     {
         var camera = scene.Create(ObjectNames.ShowroomMusic);
-        camera.Transform.Position = new Vector3(0, 4.2f, 15.5f);
-        camera.Transform.LookAt(new Vector3(0, 1.3f, 0));
         camera.Add(new Camera { FieldOfView = 48, ClearColor = Color.FromHex("#141B26") });
         camera.Add(new AudioSource { Clip = music, Loop = true, PlayOnEnable = true, Volume = 0.5f });
+        // The main view looks past the turntable's left so the bus stands clear of the menu's column.
+        var mainView = View(scene, "Main View", new Vector3(-5.5f, 4.4f, 15f), new Vector3(-4.2f, 1.4f, 0));
+        var showroomView = View(scene, "Showroom View", new Vector3(0, 4.2f, 15.5f), new Vector3(0, 1.6f, 0));
+        camera.Transform.Position = mainView.Transform.Position;
+        camera.Transform.Rotation = mainView.Transform.Rotation;
+        return camera.Add(new MenuCameraRig { mainView = mainView, showroomView = showroomView });
+    }
+
+    private static SceneObject View(Scene scene, string name, Vector3 position, Vector3 lookAt)
+    {
+        var view = scene.Create(name);
+        view.Transform.Position = position;
+        view.Transform.LookAt(lookAt);
+        return view;
     }
 
     private static void Studio(Scene scene)

@@ -13,8 +13,8 @@ public static class TitleMenuArt
     {
         var panel = UiFactory.Fill(canvas, "Title Main Panel");
         MenuArt.Logo(panel, "Title Logo", 0.5f, 0f, 0, 90, 1.25f);
-        var play = UiFactory.Button(panel, "Title Play", "PLAY", menu.showControlsPanel, 0.5f, 0.5f, 0, 170, 620, 170, Palette.Positive, 84, Icons.Play);
-        gallery = UiFactory.Button(panel, "Title Gallery", "CAR GALLERY", null, 0.5f, 0.5f, 0, 360, 620, 120, Palette.Secondary, 50);
+        var play = UiFactory.Button(panel, "Title Play", "PLAY", menu.showControlsPanel, 0.5f, 1f, -170, -60, 560, 170, Palette.Positive, 84, Icons.Play);
+        gallery = UiFactory.Button(panel, "Title Gallery", "CAR GALLERY", null, 0.5f, 1f, 300, -80, 360, 130, Palette.Secondary, 42);
         var settings = UiFactory.IconButton(panel, "Title Settings", Icons.Settings, menu.onsettingclick, 1f, 0f, -40, 40, 120, Palette.Muted);
         var rate = UiFactory.IconButton(panel, "Title Rate", Icons.Star, menu.ShowRateUsPanel, 0f, 1f, 60, -50, 120, Palette.Primary);
         var more = UiFactory.IconButton(panel, "Title More", Icons.Bus, menu.ShowMorePanel, 0f, 1f, 210, -50, 120, Palette.Secondary);

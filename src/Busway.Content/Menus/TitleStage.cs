@@ -27,8 +27,8 @@ public static class TitleStage
         scene.Lighting.FogDensity = 0.006f;
 
         var camera = root.CreateChild(ObjectNames.MenuMusic);
-        camera.Transform.Position = new Vector3(-9, 4.5f, 16);
-        camera.Transform.LookAt(new Vector3(3, 2f, 0));
+        camera.Transform.Position = new Vector3(-7, 5.5f, 22);
+        camera.Transform.LookAt(new Vector3(3, 2.6f, -1));
         camera.Add(new Camera { FieldOfView = 50, ClearColor = Color.FromHex("#8CC8F0") });
         camera.Add(new AudioSource { Clip = music, Loop = true, PlayOnEnable = true, Volume = 0.5f });
 
@@ -67,7 +67,7 @@ public static class TitleStage
             .Box(new Vector3(3, 0.5f, -4.2f), new Vector3(3f, 0.12f, 0.6f), Color.FromHex("#8E5B3A"))
             .Cylinder(new Vector3(6.2f, 0.2f, -2.6f), new Vector3(6.2f, 3.2f, -2.6f), 0.08f, Color.FromHex("#5D6D7E"))
             .Box(new Vector3(6.2f, 3.2f, -2.6f), new Vector3(0.9f, 0.9f, 0.08f), Color.FromHex("#F5A623"));
-        foreach (var x in new[] { -18f, -8f, 14f, 24f })
+        foreach (var x in new[] { -22f, 14f, 24f })
         {
             b.Cylinder(new Vector3(x, 0.2f, 8.5f), new Vector3(x, 2.6f, 8.5f), 0.18f, Color.FromHex("#6B4F3A"));
             b.Box(new Vector3(x, 3.4f, 8.5f), new Vector3(2.4f, 2f, 2.4f), Color.FromHex("#3E8E41"), Color.FromHex("#4CA64F"));

@@ -35,10 +35,11 @@ public static class MenuScene
 
         var canvas = UiFactory.Canvas(scene, "Menu Canvas");
         menu.Main_Panel = MainPanelArt.MainPanel(canvas, menu, out var dailyButton, out var advertButton);
+        stage.Rig.mainPanel = menu.Main_Panel;
         var coins = MenuArt.CoinCounter(menu.Main_Panel, "Main Coins", 1f, 0f, -40, 46);
         menu.Main_Panel.Add(new CoinLabel { label = coins, key = StoredKeys.Totalxp });
         advertButton.Get<UiButton>()!.Bind(adverts.ShowQuorinRewarded);
-        adverts.AdNotAvailableText = MainPanelArt.AdvertNotice(advertButton.Parent!);
+        adverts.AdNotAvailableText = MainPanelArt.AdvertNotice(menu.Main_Panel);
 
         menu.characterpanel = ShowroomPanelArt.CharacterPanel(canvas, menu, showroom, levels, stage.Turntable);
         menu.controlPanel = ControlsPanelArt.ControlsPanel(canvas, menu, controls);
