@@ -1,5 +1,5 @@
-using Busway.Content.Levels;
 using Busway.Content.Menus;
+using Busway.Content.Sounds;
 using Busway.Content.UiKit;
 using Busway.Game.Ads;
 using Busway.Game.LevelPlay;
@@ -22,11 +22,11 @@ public static class MenuScene
     {
         var sounds = scene.Create("SoundManager");
         sounds.Add<AudioSource>();
-        sounds.Add(new SoundManager { sounds = PlaceholderCues.Create() });
+        sounds.Add(new SoundManager { sounds = [.. SoundBank.Cues] });
         scene.Create("Awarded Money").Add<AwardedMoney>();
         var adverts = scene.Create("Ads Manager").Add(new AdsManager { RewardedVideoMoney = AdvertSettings.RewardedCoins });
 
-        var stage = ShowroomStage.Build(scene, MenuMusic.Clip());
+        var stage = ShowroomStage.Build(scene, SoundBank.MenuMusic);
         var menu = scene.Create("Main Manager").Add<Main_Manager>();
         var showroom = scene.Create("Showroom Manager").Add<PlayerSelectionCamera>();
         showroom.vehicles.AddRange(stage.Buses);

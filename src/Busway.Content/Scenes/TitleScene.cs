@@ -1,5 +1,5 @@
-using Busway.Content.Levels;
 using Busway.Content.Menus;
+using Busway.Content.Sounds;
 using Busway.Content.UiKit;
 using Busway.Game.LevelPlay;
 using Busway.Game.Menus;
@@ -18,9 +18,9 @@ public static class TitleScene
     {
         var sounds = scene.Create("SoundManager");
         sounds.Add<AudioSource>();
-        sounds.Add(new SoundManager { sounds = PlaceholderCues.Create() });
+        sounds.Add(new SoundManager { sounds = [.. SoundBank.Cues] });
 
-        var set = TitleStage.Build(scene, MenuMusic.Clip());
+        var set = TitleStage.Build(scene, SoundBank.MenuMusic);
         var menu = scene.Create("Title Menu").Add<MainMenuaManager>();
         var canvas = UiFactory.Canvas(scene, "Title Canvas");
         menu.MainPanel = TitleMenuArt.MainPanel(canvas, menu, out var galleryButton);
@@ -31,7 +31,7 @@ public static class TitleScene
         menu.ExitPanel = TitleMenuArt.ExitPanel(canvas, menu);
         menu.LoadingPanel = MenuArt.Loading(canvas, "Title Loading Panel");
 
-        var gallery = CarGallery.Build(scene, menu, menu.LoadingPanel, MenuMusic.Clip());
+        var gallery = CarGallery.Build(scene, menu, menu.LoadingPanel, SoundBank.MenuMusic);
         var main = menu.MainPanel;
         galleryButton.Bind(() =>
         {

@@ -35,7 +35,7 @@ public class TitleMenuTests
 
         Assert.Equal(stored, world.Settings.GetString(StoredKeys.Input));
         Assert.Equal(SceneIndex.Menu, world.Scene.Index);
-        Assert.DoesNotContain("buttonpress", world.Audio.OneShots);
+        Assert.Empty(world.Audio.OneShots);
     }
 
     [Fact]
