@@ -1,0 +1,123 @@
+using Busway.Game.LevelPlay;
+using Busway.Game.Vocabulary;
+using Busway.Runtime.Scenes;
+using Busway.Runtime.Ui;
+
+namespace Busway.Game.VehicleResources;
+
+/// <summary>
+/// What the fuel and damage gauges share: a coin label kept current, and the low-gauge emergency. The first
+/// time the gauge runs low the game pauses and a notice shows (unless already dismissed in this level); the
+/// emergency button then stays up while the gauge is low and opens a service panel that holds the game
+/// frozen, with the driving controls and <see cref="canvas"/> hidden, until it is closed or a purchase closes it.
+/// </summary>
+public abstract class EmergencyGauge : Behaviour
+{
+    /// <summary>The emergency button of this gauge.</summary>
+    public SceneObject? EmrgncyFuelBtn;
+
+    /// <summary>The notice shown the first time the gauge runs low.</summary>
+    public SceneObject? emrgncyPanel;
+
+    /// <summary>The service panel with the paid refuel or repair.</summary>
+    public SceneObject? EmergencyMainPanel;
+
+    /// <summary>The on-screen driving controls.</summary>
+    public SceneObject? control;
+
+    /// <summary>Coin label rewritten every frame.</summary>
+    public UiText? totally;
+
+    /// <summary>Hidden while the service panel is open; nothing here shows it again.</summary>
+    public SceneObject? canvas;
+
+    internal bool emergency;
+    internal bool callFlag = true;
+    internal int totalScore;
+
+    private readonly CoinText _coins = new();
+
+    /// <summary>The stored key that says the notice was dismissed in this level.</summary>
+    protected abstract string NoticeDismissedKey { get; }
+
+    /// <summary>Opens the service panel.</summary>
+    public void call()
+    {
+        ButtonCue();
+        EmergencyMainPanel?.SetActive(true);
+        EmrgncyFuelBtn?.SetActive(false);
+    }
+
+    /// <summary>Closes the service panel without buying anything.</summary>
+    public void callCross()
+    {
+        ButtonCue();
+        control?.SetActive(true);
+        Time.Scale = 1f;
+        EmergencyMainPanel?.SetActive(false);
+    }
+
+    /// <summary>Dismisses the notice for the rest of the level.</summary>
+    public void emerGencypanel()
+    {
+        ButtonCue();
+        emrgncyPanel?.SetActive(false);
+        Time.Scale = 1f;
+        Settings.SetInt(NoticeDismissedKey, 1);
+    }
+
+    protected int Balance => Settings.GetInt(StoredKeys.Totalxp);
+
+    protected void ShowCoins()
+    {
+        if (totally is not null)
+            totally.Text = _coins.Of(Balance);
+    }
+
+    /// <summary>Re-applied every frame, so nothing else can run the game on while the service panel is open.</summary>
+    protected void HoldWhileServiceOpen()
+    {
+        if (EmergencyMainPanel is not { ActiveInScene: true })
+            return;
+        Time.Scale = 0f;
+        control?.SetActive(false);
+        canvas?.SetActive(false);
+    }
+
+    /// <summary>A frame with the gauge low: the button, the call cue when due, and the one pause per level.</summary>
+    protected void RunLow()
+    {
+        EmrgncyFuelBtn?.SetActive(true);
+        if (callFlag)
+        {
+            callFlag = false;
+            SoundManager.instance?.CallBtn();
+        }
+        if (emergency)
+            return;
+        emergency = true;
+        Time.Scale = 0f;
+        if (Settings.GetInt(NoticeDismissedKey) == 0)
+            emrgncyPanel?.SetActive(true);
+    }
+
+    /// <summary>Takes <paramref name="price"/> from the stored balance and shows what is left on <paramref name="label"/>.</summary>
+    protected void Pay(int price, UiText? label)
+    {
+        totalScore = Balance;
+        Settings.SetInt(StoredKeys.Totalxp, totalScore - price);
+        if (label is not null)
+            label.Text = _coins.Of(Balance);
+    }
+
+    /// <summary>After an emergency purchase: back to driving, with the call cue due again at the next low frame.</summary>
+    protected void CloseServiceAfterPurchase()
+    {
+        control?.SetActive(true);
+        Time.Scale = 1f;
+        EmergencyMainPanel?.SetActive(false);
+        callFlag = true;
+    }
+
+    protected static void ButtonCue() => SoundManager.instance?.buttonpress();
+}

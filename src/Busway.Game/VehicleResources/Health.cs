@@ -1,0 +1,98 @@
+using System.Globalization;
+using Busway.Game.Kit.Vehicle;
+using Busway.Game.LevelPlay;
+using Busway.Game.Vocabulary;
+using Busway.Runtime.Core;
+using Busway.Runtime.Physics;
+using Busway.Runtime.Ui;
+
+namespace Busway.Game.VehicleResources;
+
+/// <summary>
+/// The damage gauge on the player's bus: every hit on an obstacle or a traffic car costs a fixed step,
+/// whatever the impact; the roadside mechanic and the repair garages buy it back, and a wreck loses the level.
+/// The gauge is the game's own count; the vehicle kit dents and mends the body by itself.
+/// </summary>
+public sealed class Health : EmergencyGauge
+{
+    public static Health instance { get => Singletons.Get<Health>()!; set => Singletons.Set(value); }
+
+    /// <summary>Price in coins of the roadside repair.</summary>
+    public const int Repair_Score = 250;
+
+    // Just under a quarter, compared as a double: 15 hits from full leave 0.24999984, which is not yet low.
+    private const double LowThreshold = 0.2499998;
+
+    /// <summary>The gauge; its fill amount is the health level, 1 for an intact bus.</summary>
+    public UiImage? RepairImg;
+
+    /// <summary>Each hit costs <see cref="decreaseval"/> / <see cref="Maxval"/> of the gauge.</summary>
+    public float decreaseval = 5f;
+
+    internal VehicleDamage? S;
+    internal float Maxval = 100f;
+    internal float RefillVal = 0.98f;
+    internal bool looseFlag = true;
+
+    protected override string NoticeDismissedKey => StoredKeys.HealthEmergency;
+
+    public override void Awake()
+    {
+        Settings.DeleteKey(StoredKeys.HealthEmergency);
+        instance = this;
+        S = Get<VehicleDamage>();
+    }
+
+    public override void Start()
+    {
+        if (RepairImg is null)
+            Log.Warning("Health on '" + Owner.Name + "' has no gauge image; collisions cost nothing.");
+    }
+
+    public override void Update()
+    {
+        ShowCoins();
+        HoldWhileServiceOpen();
+        if (RepairImg is null)
+            return;
+        if (RepairImg.FillAmount > 0f)
+            EmrgncyFuelBtn?.SetActive(false);
+        if ((double)RepairImg.FillAmount <= LowThreshold)
+            RunLow();
+        if (RepairImg.FillAmount == 0f && looseFlag)
+        {
+            looseFlag = false;
+            Game_Manager.instance?.ShowLoose();
+            EmrgncyFuelBtn?.SetActive(false);
+        }
+    }
+
+    public override void OnCollisionEnter(Collision collision)
+    {
+        var tag = collision.OtherTag;
+        if (RepairImg is not null && (tag == Tags.Health || tag == Tags.TrafficCar))
+            RepairImg.FillAmount -= decreaseval / Maxval;
+    }
+
+    /// <summary>Adds one repair's worth to the gauge (clamped to full).</summary>
+    public void Refill()
+    {
+        if (RepairImg is not null)
+            RepairImg.FillAmount += RefillVal;
+    }
+
+    /// <summary>The roadside repair on the service panel: no ceiling, and it takes the player back to driving.</summary>
+    public void RepairBtn()
+    {
+        ButtonCue();
+        var balance = Balance;
+        Log.Info(balance.ToString(CultureInfo.InvariantCulture));
+        if (balance < Repair_Score)
+            return;
+        S?.Repair();
+        instance?.Refill();
+        Pay(Repair_Score, totally);
+        Log.Info(totalScore.ToString(CultureInfo.InvariantCulture));
+        CloseServiceAfterPurchase();
+    }
+}
