@@ -1,0 +1,68 @@
+using Busway.Game.Kit.Vehicle;
+using Busway.Game.Vocabulary;
+using Busway.Runtime.Input;
+using Busway.Runtime.Scenes;
+
+namespace Busway.Game.Kit.Controls;
+
+/// <summary>
+/// The player's driving controls: keyboard (arrows or WASD, Space to brake), gamepad axes and the on-screen
+/// layouts, all at once, written every frame into the <see cref="DriveCommand"/> of the chosen bus (entry
+/// "BusNumber" of <see cref="buses"/>). It sits on the level's controls container, so when the level hides the
+/// controls (panels, stops) it stops, and the bus is left with its pedals released.
+/// </summary>
+public sealed class DriveInput : Behaviour
+{
+    private readonly SteeringRamp _keys = new();
+    private DriveCommand? _command;
+
+    public List<SceneObject> buses = [];
+
+    public List<TouchLayout> layouts = [];
+
+    /// <summary>The command being written (the chosen bus's), found again whenever the chosen bus changes.</summary>
+    public DriveCommand? Command => _command is { } c && IsAlive(c) && c.Owner.ActiveInScene ? c : _command = FindCommand();
+
+    public override void Update()
+    {
+        if (Command is not { } command)
+            return;
+        var request = Keyboard().Combine(Gamepad());
+        foreach (var layout in layouts)
+            request = request.Combine(layout.Read());
+        command.Throttle = request.Throttle;
+        command.Brake = request.Brake;
+        command.Steering = request.Steering;
+    }
+
+    public override void OnDisable()
+    {
+        _keys.Reset();
+        Command?.Clear();
+    }
+
+    private DriveRequest Keyboard()
+    {
+        var throttle = Input.Key(KeyCode.Up) || Input.Key(KeyCode.W) ? 1f : 0f;
+        var brake = Input.Key(KeyCode.Down) || Input.Key(KeyCode.S) || Input.Key(KeyCode.Space) ? 1f : 0f;
+        var target = (Input.Key(KeyCode.Right) || Input.Key(KeyCode.D) ? 1f : 0f) - (Input.Key(KeyCode.Left) || Input.Key(KeyCode.A) ? 1f : 0f);
+        return new DriveRequest(throttle, brake, _keys.Advance(target, Time.Delta));
+    }
+
+    private DriveRequest Gamepad()
+    {
+        var pedals = DeadZone(Input.Axis(GamepadAxes.Pedals));
+        var throttle = Math.Max(Math.Max(0f, pedals), Input.Axis(GamepadAxes.Throttle));
+        var brake = Math.Max(Math.Max(0f, -pedals), Input.Axis(GamepadAxes.Brake));
+        return new DriveRequest(throttle, brake, DeadZone(Input.Axis(GamepadAxes.Steer)));
+    }
+
+    private static float DeadZone(float value) => MathF.Abs(value) < GamepadAxes.DeadZone || !float.IsFinite(value) ? 0f : value;
+
+    private DriveCommand? FindCommand()
+    {
+        var n = Settings.GetInt(StoredKeys.BusNumber);
+        var chosen = n >= 0 && n < buses.Count && buses[n].ActiveInScene ? buses[n] : buses.FirstOrDefault(b => b.ActiveInScene);
+        return chosen?.GetInChildren<DriveCommand>();
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Busway.Runtime.Physics;
+
+namespace Busway.Game.Kit.Traffic;
+
+/// <summary>Where a solid box stands on the ground plane (x, z): its centre, its local x axis and half extents.</summary>
+public readonly record struct Footprint(Vector2 Center, Vector2 Axis, Vector2 Half)
+{
+    public static Footprint Of(BoxCollider box)
+    {
+        var t = box.Owner.Transform;
+        var centre = t.TransformPoint(box.Center);
+        var x = t.TransformDirection(Vector3.UnitX);
+        var axis = new Vector2(x.X, x.Z);
+        axis = axis.LengthSquared() > 1e-6f ? Vector2.Normalize(axis) : Vector2.UnitX;
+        var scale = t.LossyScale;
+        return new Footprint(new Vector2(centre.X, centre.Z), axis, new Vector2(box.Size.X * MathF.Abs(scale.X), box.Size.Z * MathF.Abs(scale.Z)) / 2f);
+    }
+
+    /// <summary>How far <paramref name="point"/> is from the box's edge; 0 inside.</summary>
+    public float DistanceTo(Vector2 point)
+    {
+        var d = point - Center;
+        var side = new Vector2(-Axis.Y, Axis.X);
+        var u = MathF.Max(0f, MathF.Abs(Vector2.Dot(d, Axis)) - Half.X);
+        var v = MathF.Max(0f, MathF.Abs(Vector2.Dot(d, side)) - Half.Y);
+        return MathF.Sqrt(u * u + v * v);
+    }
+
+    /// <summary>Radius of a circle round the centre that holds the whole box.</summary>
+    public float Reach => Half.Length();
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Busway.Game.Kit.Traffic;
+using Busway.Game.Tests.Support;
+using Busway.Game.Vocabulary;
+using Busway.Runtime.Physics;
+using Busway.Runtime.Scenes;
+
+namespace Busway.Game.Tests.Kit;
+
+public sealed class TrafficTests
+{
+    // A long oval: a straight lane along +z at x = 0 from z = 0 to z = 200, back along x = 20.
+    private static readonly LanePath Lane = new([new(0, 0, 0), new(0, 0, 200), new(20, 0, 200), new(20, 0, 0)]);
+
+    [Fact]
+    public void A_car_stops_behind_a_bus_standing_in_its_lane_and_drives_on_once_it_has_gone()
+    {
+        SceneObject bus = null!;
+        TrafficCar car = null!;
+        var world = Street(scene =>
+        {
+            bus = Bus(scene, new Vector3(0, 0, 60));
+            car = Car(scene, 20f);
+        });
+        world.Step(400);
+        Assert.Equal(TrafficCarState.Driving, car.State);
+        Assert.Equal(0f, car.Speed, 2);
+        var gap = (bus.Transform.Position.Z - 6f) - (car.Transform.Position.Z + car.halfSize.Y);
+        Assert.InRange(gap, 1.5f, 4f);
+        Assert.True(car.Get<Rigidbody>()!.IsKinematic);
+
+        bus.Get<Rigidbody>()!.Teleport(new Vector3(0, 1.6f, -300), Quaternion.Identity);
+        world.Step(100);
+        Assert.True(car.Speed > 5f, $"speed {car.Speed}");
+    }
+
+    [Fact]
+    public void A_car_stops_behind_an_obstacle_and_keeps_its_distance_from_the_car_ahead()
+    {
+        TrafficCar front = null!;
+        TrafficCar back = null!;
+        var world = Street(scene =>
+        {
+            var barrier = scene.Create("Barrier").At(new Vector3(0, 0.5f, 90));
+            barrier.Tag = Tags.Health;
+            barrier.Add(new BoxCollider { Size = new Vector3(2.4f, 1f, 0.3f) });
+            front = Car(scene, 40f);
+            back = Car(scene, 10f, cruise: 14f);
+        });
+        var closest = float.MaxValue;
+        for (var i = 0; i < 600; i++)
+        {
+            world.Step();
+            closest = MathF.Min(closest, front.Transform.Position.Z - back.Transform.Position.Z - 2 * front.halfSize.Y);
+        }
+        Assert.InRange(90f - 0.15f - (front.Transform.Position.Z + front.halfSize.Y), 1.5f, 4f);
+        Assert.True(closest > 1.5f, $"closest {closest}");
+        Assert.Equal(0f, back.Speed, 2);
+    }
+
+    [Fact]
+    public void A_car_hit_by_the_bus_is_shoved_as_a_dynamic_body_then_rejoins_its_lane()
+    {
+        SceneObject bus = null!;
+        TrafficCar car = null!;
+        var world = Street(scene =>
+        {
+            car = Car(scene, 50f, cruise: 0f);
+            bus = Bus(scene, new Vector3(-12, 0, 50), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
+        });
+        world.Step(5);
+        var start = car.Transform.Position;
+        var body = bus.Get<Rigidbody>()!;
+        for (var i = 0; i < 40 && car.State == TrafficCarState.Driving; i++)
+        {
+            body.Velocity = new Vector3(8, body.Velocity.Y, 0);
+            world.Step();
+        }
+        Assert.Equal(TrafficCarState.Shoved, car.State);
+        body.Velocity = Vector3.Zero;
+        world.Step(10);
+        Assert.False(car.Get<Rigidbody>()!.IsKinematic);
+        Assert.True(car.Transform.Position.X - start.X > 0.5f, $"moved {car.Transform.Position - start}");
+
+        body.Teleport(new Vector3(-60, 1.6f, 50), bus.Transform.Rotation);
+        world.RunUntil(() => car.State == TrafficCarState.Driving, 800, "the shoved car to come back to its lane");
+        Assert.True(car.Get<Rigidbody>()!.IsKinematic);
+        Assert.True(MathF.Abs(car.Transform.Position.X) < 0.05f, $"back at {car.Transform.Position}");
+    }
+
+    private static GameWorld Street(Action<Scene> build) => GameWorld.Fixture(scene =>
+    {
+        scene.Create("Ground").At(new Vector3(0, -1, 0)).Add(new BoxCollider { Size = new Vector3(600, 2, 600) });
+        scene.Create("Traffic").Add<TrafficManager>();
+        build(scene);
+    });
+
+    private static SceneObject Bus(Scene scene, Vector3 at, Quaternion? rotation = null)
+    {
+        var bus = scene.Create("Bus").At(at + new Vector3(0, 1.6f, 0));
+        bus.Transform.Rotation = rotation ?? Quaternion.Identity;
+        bus.Tag = Tags.Player;
+        bus.Add(new BoxCollider { Size = new Vector3(2.5f, 3f, 12f) });
+        bus.Add(new Rigidbody { Mass = 10000f, Friction = 0.1f });
+        return bus;
+    }
+
+    private static TrafficCar Car(Scene scene, float distance, float cruise = 9f)
+    {
+        var manager = scene.ComponentsOf<TrafficManager>().Single();
+        var o = scene.Create("Car");
+        o.Tag = Tags.TrafficCar;
+        o.Add(new BoxCollider { Center = new Vector3(0, 0.8f, 0), Size = new Vector3(1.9f, 1.4f, 4.4f) });
+        o.Add(new Rigidbody { Mass = 1200f, IsKinematic = true });
+        var car = o.Add(new TrafficCar { path = Lane, distance = distance, cruiseSpeed = cruise, manager = manager });
+        manager.cars.Add(car);
+        return car;
+    }
+}
