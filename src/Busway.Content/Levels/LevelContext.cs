@@ -38,6 +38,9 @@ public sealed class LevelContext(Scene scene, int level)
     /// <summary>The in-level camera rig the intro hides. Camera part.</summary>
     public SceneObject? CameraRig { get; set; }
 
+    /// <summary>The minimap's camera object; markers are held inside its view (see MinimapMarkers). Driving part.</summary>
+    public SceneObject? Minimap { get; set; }
+
     /// <summary>Where the bus starts, and its heading in degrees about Y. City part.</summary>
     public System.Numerics.Vector3 BusStart { get; set; }
 

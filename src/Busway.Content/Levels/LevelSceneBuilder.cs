@@ -10,6 +10,7 @@ public static class LevelSceneBuilder
         var context = new LevelContext(scene, level);
         CityPart.Build(context);
         LevelLoopPart.Build(context);
+        DrivingPart.Build(context);
         ResourcesPart.Build(context);
         LevelWiring.Wire(context);
         IntroPart.Build(context);

@@ -1,0 +1,10 @@
+namespace Busway.Content.Driving;
+
+/// <summary>What a minimap marker stands for.</summary>
+public enum MarkerKind
+{
+    Bus,
+    Stop,
+    Fuel,
+    Repair,
+}

@@ -1,0 +1,48 @@
+using Busway.Content.UiKit;
+using Busway.Game.Kit.Minimap;
+using Busway.Runtime.Rendering;
+using Busway.Runtime.Scenes;
+using Busway.Runtime.Ui;
+
+namespace Busway.Content.Driving;
+
+/// <summary>
+/// The minimap: a camera high over the chosen bus drawing the map layer into a texture, shown in a rounded frame
+/// in the top right corner of the HUD, north up.
+/// </summary>
+public static class MinimapBuilder
+{
+    /// <summary>Metres of city from the map's centre to its edge.</summary>
+    public const float HalfView = 90f;
+
+    private const int Pixels = 384;
+
+    public static SceneObject Build(Scene scene, SceneObject hud, List<SceneObject> buses)
+    {
+        var texture = new RenderTexture(Pixels, Pixels);
+        var cameraObject = scene.Create("Minimap Camera");
+        cameraObject.Add(new Camera
+        {
+            Projection = CameraProjection.Orthographic,
+            OrthographicHeight = HalfView * 2f,
+            Near = 1f,
+            Far = 600f,
+            Target = texture,
+            MinimapOnly = true,
+            ClearColor = Color.FromHex("#8FBF6A"),
+        });
+        cameraObject.Add(new MinimapController { myBuses = buses });
+
+        var frame = UiFactory.Panel(hud, "Minimap", 1f, 0f, -30, 165, 380, 380, Palette.PanelEdge, edge: false);
+        frame.Get<UiImage>()!.CornerRadius = 44f;
+        frame.Get<UiImage>()!.BlocksPointer = false;
+        var view = frame.CreateChild("Minimap View");
+        view.Add<UiRect>().Fill(8);
+        view.Add(new UiImage { Texture = texture, Shape = ImageShape.RoundedRectangle, CornerRadius = 38f, BlocksPointer = false });
+        UiFactory.Label(frame, "Minimap North", "N", 0.5f, 0f, 0, 12, 60, 44, 34, Palette.Text, bold: true);
+
+        foreach (var bus in buses)
+            MinimapMarkers.Add(cameraObject, bus, MarkerKind.Bus);
+        return cameraObject;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Busway.Content.Meshes;
+using Busway.Game.Vehicle;
+using Busway.Runtime.Rendering;
+using Busway.Runtime.Scenes;
+
+namespace Busway.Content.Driving;
+
+/// <summary>
+/// Markers that only the minimap draws: a child of the marked object, high above it, held inside the map's
+/// square. Add one to a stop ring, a station or the bus with <see cref="Add"/>; a marker shows and hides with
+/// the object it marks.
+/// </summary>
+public static class MinimapMarkers
+{
+    /// <summary>Keeps markers a little inside the map's edge so they stay whole.</summary>
+    private const float EdgeMargin = 7f;
+
+    private static readonly Color BusArrow = Color.FromHex("#F5A623");
+    private static readonly Color StopRing = Color.FromHex("#2ECC71");
+    private static readonly Color FuelColor = Color.FromHex("#E67E22");
+    private static readonly Color RepairColor = Color.FromHex("#3498DB");
+
+    public static SceneObject Add(SceneObject minimapCamera, SceneObject target, MarkerKind kind)
+    {
+        var marker = target.CreateChild("Minimap Marker");
+        var height = kind == MarkerKind.Bus ? 80f : 60f;
+        marker.Transform.Position = target.Transform.Position with { Y = height };
+        marker.Add(new MeshRenderer { Mesh = Mesh(kind), MinimapOnly = true, Unlit = true });
+        var half = minimapCamera.Get<Camera>() is { } camera ? camera.OrthographicHeight / 2f : 0f;
+        marker.Add(new StayInside1 { MinimapCam = minimapCamera, MinimapSize = Math.Max(0f, half - EdgeMargin) });
+        return marker;
+    }
+
+    private static MeshData Mesh(MarkerKind kind) => kind switch
+    {
+        MarkerKind.Bus => Arrow(),
+        MarkerKind.Stop => new MeshBuilder().Ring(Vector3.Zero, 3.2f, 5.5f, StopRing, 24).Ring(new Vector3(0, 0.1f, 0), 0f, 1.6f, StopRing, 12).Build(),
+        MarkerKind.Fuel => Badge(FuelColor, fuel: true),
+        _ => Badge(RepairColor, fuel: false),
+    };
+
+    /// <summary>An arrowhead pointing along +z, with a dark rim so it reads over roads and roofs alike.</summary>
+    private static MeshData Arrow()
+    {
+        var m = new MeshBuilder();
+        Vector3 P(float x, float z, float y = 0f) => new(x, y, z);
+        m.Triangle(P(0, 9f), P(6.2f, -6.5f), P(-6.2f, -6.5f), Color.FromHex("#1B2838"));
+        m.Triangle(P(0, 7.2f, 0.2f), P(4.8f, -5f, 0.2f), P(0, -2.4f, 0.2f), BusArrow);
+        m.Triangle(P(0, 7.2f, 0.2f), P(0, -2.4f, 0.2f), P(-4.8f, -5f, 0.2f), BusArrow);
+        return m.Build();
+    }
+
+    /// <summary>A round badge with a simple glyph: a pump for fuel, a cross for repairs.</summary>
+    private static MeshData Badge(Color colour, bool fuel)
+    {
+        var m = new MeshBuilder().Ring(Vector3.Zero, 0f, 6.5f, Color.White, 20).Ring(new Vector3(0, 0.1f, 0), 0f, 5.5f, colour, 20);
+        var glyph = new Vector3(0, 0.2f, 0);
+        if (fuel)
+        {
+            m.Box(glyph + new Vector3(-0.6f, 0, 0), new Vector3(3f, 0.05f, 4.4f), Color.White);
+            m.Box(glyph + new Vector3(1.6f, 0, 0.8f), new Vector3(0.7f, 0.05f, 2.6f), Color.White);
+        }
+        else
+        {
+            m.Box(glyph, new Vector3(1.4f, 0.05f, 6f), Color.White);
+            m.Box(glyph, new Vector3(6f, 0.05f, 1.4f), Color.White);
+        }
+        return m.Build();
+    }
+}

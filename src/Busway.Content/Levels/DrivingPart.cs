@@ -1,0 +1,44 @@
+using Busway.Content.City;
+using Busway.Content.Driving;
+using Busway.Content.UiKit;
+using Busway.Game.Kit.Cameras;
+using Busway.Game.Vehicle;
+using Busway.Runtime.Scenes;
+
+namespace Busway.Content.Levels;
+
+/// <summary>
+/// Everything the player drives with: the two control layouts and the layout rule, the HUD's layout and camera
+/// buttons, the camera rig, the minimap, the chosen bus put into the level, and the city's traffic.
+/// </summary>
+public static class DrivingPart
+{
+    /// <summary>Seed of the traffic's mix of cars, speeds and places.</summary>
+    private const int TrafficSeed = 7;
+
+    public static void Build(LevelContext level)
+    {
+        var scene = level.Scene;
+        level.Controls ??= UiFactory.Fill(level.MainPanel, "Controls");
+        var (arrows, wheel) = ControlLayouts.Build(level.Controls, level.Buses);
+        var scheme = scene.Create("Control Scheme").Add(new camera_script { contr1 = arrows, contr2 = wheel });
+
+        var rig = CameraRigBuilder.Build(level);
+        level.CameraRig = rig;
+        HudButtons(level.HudOverlay, scheme, rig.Get<ViewToggle>()!);
+
+        level.Minimap = MinimapBuilder.Build(scene, level.HudOverlay, level.Buses);
+
+        if (level.BusRoot is { } root && root.Get<BikeActivator>() is null)
+            root.Add(new BikeActivator { buses = [.. level.Buses] });
+
+        TrafficBuilder.Build(scene.Create("City Traffic"), new Random(TrafficSeed));
+    }
+
+    private static void HudButtons(SceneObject hud, camera_script scheme, ViewToggle views)
+    {
+        UiFactory.IconButton(hud, "Arrows Layout Button", Icons.ArrowLeft, scheme.control1, 0f, 0f, 30, 215, 90, Palette.HudChip);
+        UiFactory.IconButton(hud, "Wheel Layout Button", Icons.Wheel, scheme.control2, 0f, 0f, 135, 215, 90, Palette.HudChip);
+        UiFactory.IconButton(hud, "Camera Button", Icons.Camera, views.Toggle, 0f, 0f, 240, 215, 90, Palette.HudChip);
+    }
+}
