@@ -30,12 +30,12 @@ public static class LevelHud
         var holder = UiFactory.Panel(parent, ObjectNames.TimerHolder, 0.5f, 0f, 0, 30, 330, 100, Palette.HudChip, edge: false);
         UiFactory.Image(holder, "Timer Icon", 0f, 0.5f, 20, 0, 60, 60, Palette.Text, icon: Icons.Clock);
         var start = LevelPanels.Clock(seconds);
-        var mints = Digits(holder, "Mints", start[..2], 40);
-        var dots = UiFactory.Label(holder, "dots", ":", 0f, 0.5f, 185, -4, 30, 90, 60, Palette.Text, bold: true);
+        var mints = Digits(holder, "Mints", start[..2], 95);
+        var dots = UiFactory.Label(holder, "dots", ":", 0f, 0.5f, 190, -4, 30, 90, 60, Palette.Text, bold: true);
         var secs = Digits(holder, "Secs", start[3..], 215);
         return holder.Add(new TimeManager { Mints = mints, dots = dots, Secs = secs, Timer = seconds });
     }
 
     private static UiText Digits(SceneObject holder, string name, string text, float x) =>
-        UiFactory.Label(holder, name, text, 0f, 0.5f, x + 50, 0, 100, 90, 60, Palette.Text, bold: true);
+        UiFactory.Label(holder, name, text, 0f, 0.5f, x, 0, 100, 90, 60, Palette.Text, bold: true);
 }

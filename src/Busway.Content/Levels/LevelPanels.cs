@@ -15,12 +15,12 @@ public static class LevelPanels
     public static SceneObject Objective(SceneObject parent, Game_Manager manager, int level, float seconds)
     {
         var panel = UiFactory.Backdrop(parent, "Objective Panel");
-        var card = Card(panel, "Objective Card", 640);
+        var card = Card(panel, "Objective Card", 720);
         Title(card, "Objective Title", "Level " + level, Palette.Primary);
-        UiFactory.Image(card, "Objective Icon", 0.5f, 0f, 0, 170, 120, 120, Palette.Secondary, ImageShape.Circle, Icons.Bus);
-        UiFactory.Label(card, "Objective Text", MissionText(level), 0.5f, 0f, 0, 310, CardWidth - 120, 150, 38, Palette.TextSoft);
-        UiFactory.Image(card, "Objective Clock", 0.5f, 0f, -150, 420, 56, 56, Palette.Coin, icon: Icons.Clock);
-        UiFactory.Label(card, "Objective Time", "Time limit " + Clock(seconds), 0.5f, 0f, 40, 420, 340, 60, 36, Palette.Coin, bold: true);
+        UiFactory.Image(card, "Objective Icon", 0.5f, 0f, 0, 150, 110, 110, Palette.Secondary, ImageShape.Circle, Icons.Bus);
+        UiFactory.Label(card, "Objective Text", MissionText(level), 0.5f, 0f, 0, 280, CardWidth - 120, 150, 38, Palette.TextSoft);
+        UiFactory.Image(card, "Objective Clock", 0.5f, 0f, -170, 450, 56, 56, Palette.Coin, icon: Icons.Clock);
+        UiFactory.Label(card, "Objective Time", "Time limit " + Clock(seconds), 0.5f, 0f, 30, 448, 340, 60, 38, Palette.Coin, bold: true);
         UiFactory.Button(card, "Objective Button", "Let's Go", manager.GoToRoute, 0.5f, 1f, 0, -50, 420, 120, Palette.Positive, 50);
         return panel;
     }
@@ -39,9 +39,9 @@ public static class LevelPanels
     public static SceneObject Lose(SceneObject parent, Game_Manager manager)
     {
         var panel = Hidden(UiFactory.Backdrop(parent, "Lose Panel"));
-        var card = Card(panel, "Lose Card", 560);
+        var card = Card(panel, "Lose Card", 480);
         Title(card, "Lose Title", "Level Failed", Palette.Danger);
-        UiFactory.Label(card, "Lose Text", "The route is lost. Give it another go!", 0.5f, 0f, 0, 200, CardWidth - 120, 80, 38, Palette.TextSoft);
+        UiFactory.Label(card, "Lose Text", "The route is lost. Give it another go!", 0.5f, 0f, 0, 170, CardWidth - 120, 80, 38, Palette.TextSoft);
         UiFactory.Button(card, "Lose Replay Button", "Replay", manager.Replay, 0.5f, 1f, -200, -60, 340, 120, Palette.Primary);
         UiFactory.Button(card, "Lose Home Button", "Home", manager.Home, 0.5f, 1f, 200, -60, 340, 120, Palette.Muted);
         return panel;
@@ -49,14 +49,15 @@ public static class LevelPanels
 
     public static SceneObject Win(SceneObject parent, Game_Manager manager, int sceneIndex)
     {
+        // The last level has nowhere to go next, so its card offers only Replay and Home.
+        var last = sceneIndex >= SceneIndex.LastLevel;
         var panel = Hidden(UiFactory.Backdrop(parent, "Win Panel"));
-        var card = Card(panel, "Win Card", 600);
+        var card = Card(panel, "Win Card", last ? 600 : 720);
         Title(card, "Win Title", "Level Complete!", Palette.Positive);
         for (var i = 0; i < 3; i++)
             UiFactory.Image(card, "Win Star " + (i + 1), 0.5f, 0f, (i - 1) * 150, i == 1 ? 170 : 195, i == 1 ? 130 : 105, i == 1 ? 130 : 105, Palette.Coin, icon: Icons.Star);
-        UiFactory.Label(card, "Win Text", "All passengers delivered on time.", 0.5f, 0f, 0, 310, CardWidth - 120, 70, 38, Palette.TextSoft);
-        // The last level has nowhere to go next, so its card offers only Replay and Home.
-        var last = sceneIndex >= SceneIndex.LastLevel;
+        var text = last ? "Every route in the city is done!" : "All passengers delivered on time.";
+        UiFactory.Label(card, "Win Text", text, 0.5f, 0f, 0, 310, CardWidth - 120, 70, 38, Palette.TextSoft);
         if (!last)
             UiFactory.Button(card, "Win Next Button", "Next", manager.Next, 0.5f, 1f, 0, -180, 520, 110, Palette.Positive);
         UiFactory.Button(card, "Win Replay Button", "Replay", manager.Replay, 0.5f, 1f, -140, -50, 260, 100, Palette.Secondary, 40);
