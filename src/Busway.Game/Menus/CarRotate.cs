@@ -1,5 +1,6 @@
 using System.Numerics;
 using Busway.Game.Vocabulary;
+using Busway.Runtime.Input;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Ui;
 
@@ -50,7 +51,7 @@ public sealed class CarRotate : Behaviour
     {
         if (!IsAlive(CarRot))
             return;
-        CarRot!.Transform.RotateAround(Vector3.UnitY, -(Input.Axis("Mouse X") * rotSpeed));
+        CarRot!.Transform.RotateAround(Vector3.UnitY, -(Input.Axis(InputAxes.MouseX) * rotSpeed));
     }
 
     // A drag is a press that began on this object's button area and has not been released yet.
