@@ -25,7 +25,7 @@ public static class TitleMenuArt
 
     public static SceneObject InputPanel(SceneObject canvas, MainMenuaManager menu)
     {
-        var card = MenuArt.Popup(canvas, "Title Controls Panel", "HOW DO YOU STEER?", 1300, 700);
+        var card = MenuArt.Popup(canvas, "Title Controls Panel", "HOW DO YOU STEER?", 1300, 620);
         InputCard(card, "Title Tilt", "TILT", "Steer with the mouse:\nmove it left or right", Icons.Phone, menu.tiltControls, -300);
         InputCard(card, "Title Tap", "TAP", "Steer with the\non-screen buttons", Icons.ArrowUp, menu.tapcontrols, 300);
         CloseButton(card, "Title Controls Close", menu);
@@ -56,7 +56,7 @@ public static class TitleMenuArt
 
     public static SceneObject MorePanel(SceneObject canvas, MainMenuaManager menu)
     {
-        var card = MenuArt.Popup(canvas, "Title More Panel", "MORE GAMES", 1300, 680);
+        var card = MenuArt.Popup(canvas, "Title More Panel", "MORE GAMES", 1300, 560);
         GameCard(card, "Title More Fernhollow", "FERNHOLLOW", Icons.Person, menu.moreFernhollow, -400);
         GameCard(card, "Title More Shooting", "SHOOTING RANGE", Icons.Star, menu.moreShooting, 0);
         GameCard(card, "Title More All", "ALL OUR GAMES", Icons.Bus, menu.MoreGames, 400);
