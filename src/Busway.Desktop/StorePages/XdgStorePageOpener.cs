@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using Busway.Runtime.Logging;
+using Busway.Runtime.StorePages;
 
-namespace Busway.Runtime.StorePages;
+namespace Busway.Desktop.StorePages;
 
 /// <summary>
 /// Opens web addresses with the desktop's opener program. The address goes to the program as its one argument,

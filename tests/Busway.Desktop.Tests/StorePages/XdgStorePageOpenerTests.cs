@@ -1,11 +1,12 @@
 using System.Diagnostics;
+using Busway.Desktop.StorePages;
 using Busway.Game.Kit.StorePages;
 using Busway.Runtime.Logging;
 using Busway.Runtime.StorePages;
 
-namespace Busway.Game.Tests.Menus;
+namespace Busway.Desktop.Tests.StorePages;
 
-public sealed class StorePageOpenerTests
+public sealed class XdgStorePageOpenerTests
 {
     public static TheoryData<string, string, string?> Addresses => new()
     {
