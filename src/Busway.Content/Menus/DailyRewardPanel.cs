@@ -73,11 +73,11 @@ public static class DailyRewardPanel
         var background = o.Get<UiImage>()!;
         background.OutlineColor = Palette.Coin;
         background.BlocksPointer = false;
-        UiFactory.Label(o, $"Daily Reward Day {day + 1} Name", $"DAY {day + 1}", 0.5f, 0f, 0, 40, TileWidth, 50, 36, bold: true);
-        UiFactory.Image(o, $"Daily Reward Day {day + 1} Coin", 0.5f, 0.5f, 0, -15, big ? 110 : 90, big ? 110 : 90, Palette.Coin, ImageShape.Circle, Icons.Coin);
+        UiFactory.Label(o, $"Daily Reward Day {day + 1} Name", $"DAY {day + 1}", 0.5f, 0f, 0, 26, TileWidth, 50, 36, bold: true);
+        UiFactory.Image(o, $"Daily Reward Day {day + 1} Coin", 0.5f, 0.5f, 0, -28, big ? 110 : 90, big ? 110 : 90, Palette.Coin, ImageShape.Circle, Icons.Coin);
         var amount = UiFactory.Label(o, $"Daily Reward Day {day + 1} Amount", "", 0.5f, 1f, 0, -75, TileWidth, 56, big ? 50 : 44, Palette.Coin, bold: true);
         var unit = UiFactory.Label(o, $"Daily Reward Day {day + 1} Unit", "", 0.5f, 1f, 0, -30, TileWidth, 40, 30, Palette.TextSoft);
-        var mark = UiFactory.Image(o, $"Daily Reward Day {day + 1} Claimed", 1f, 0f, -14, 14, 56, 56, Palette.Positive, ImageShape.Circle, Icons.Check);
+        var mark = UiFactory.Image(o, $"Daily Reward Day {day + 1} Claimed", 1f, 0f, 16, -16, 60, 60, Palette.Positive, ImageShape.Circle, Icons.Check);
         return new DailyRewardTile { background = background, amountText = amount, unitText = unit, claimedMark = mark };
     }
 }

@@ -86,8 +86,8 @@ public sealed class TestModeAdvertServiceTests
     }
 
     [Theory]
-    [InlineData(1, "Personalised adverts: allowed by the player")]
-    [InlineData(2, "Personalised adverts: declined, only general adverts")]
+    [InlineData(1, "Consent to personalised adverts: given")]
+    [InlineData(2, "Consent to personalised adverts: declined")]
     public void The_advert_shows_the_consent_it_was_given(int personalAds, string line)
     {
         var settings = new MemorySettingsStore();

@@ -35,22 +35,22 @@ public static class TestAdvertPanel
         backdrop.Add<UiRect>().Fill();
         backdrop.Add(new UiImage { Color = Backdrop });
 
-        var frame = Rect(backdrop, "Test Advert Frame", 0, 0, 1280, 760);
+        var frame = Rect(backdrop, "Test Advert Frame", 0, 0, 1280, 720);
         frame.Add(new UiImage { Color = Frame, Shape = ImageShape.RoundedRectangle, CornerRadius = 28, OutlineColor = Edge, OutlineWidth = 4 });
 
-        Label(frame, "Test Advert Title", "TEST ADVERT", 0, -290, 900, 120, 96, Title, bold: true);
-        Label(frame, "Test Advert Kind", rewarded ? "Rewarded video" : "Interstitial", 0, -205, 900, 60, 40, Soft);
+        Label(frame, "Test Advert Title", "TEST ADVERT", 0, -270, 900, 120, 96, Title, bold: true);
+        Label(frame, "Test Advert Kind", rewarded ? "Rewarded video" : "Interstitial", 0, -190, 900, 60, 40, Soft);
 
         var banner = Rect(frame, "Test Advert Banner", 0, -40, 1040, 220);
         banner.Add(new UiImage { Color = Banner, Shape = ImageShape.RoundedRectangle, CornerRadius = 20, BlocksPointer = false });
         Label(banner, "Test Advert Message", "This is where an advert would play.", 0, -40, 980, 70, 48, Color.White, bold: true);
         Label(banner, "Test Advert Privacy", "Test mode: nothing is loaded or sent anywhere.", 0, 40, 980, 60, 36, Color.White);
 
-        Label(frame, ConsentName, ConsentLine(consent), 0, 120, 1100, 60, 36, Soft);
-        var countdown = Label(frame, CountdownName, "", 0, 200, 900, 70, 52, Color.White, bold: true);
-        var hint = Label(frame, "Test Advert Hint", "", 0, 265, 1100, 50, 32, Soft);
+        Label(frame, ConsentName, ConsentLine(consent), 0, 130, 1100, 60, 36, Soft);
+        var countdown = Label(frame, CountdownName, "", 0, 210, 900, 70, 52, Color.White, bold: true);
+        var hint = Label(frame, "Test Advert Hint", "", 0, 280, 1100, 50, 32, Soft);
 
-        var close = Rect(frame, CloseName, 560, -300, 96, 96);
+        var close = Rect(frame, CloseName, 560, -280, 96, 96);
         close.Add(new UiImage { Color = CloseColor, Shape = ImageShape.Circle, Icon = CloseIcon });
         var button = close.Add(new UiButton());
 
@@ -62,8 +62,8 @@ public static class TestAdvertPanel
     /// <summary>What the advert says about the player's consent to personalised adverts.</summary>
     public static string ConsentLine(string? consent) => consent switch
     {
-        "true" => "Personalised adverts: allowed by the player",
-        "false" => "Personalised adverts: declined, only general adverts",
+        "true" => "Consent to personalised adverts: given",
+        "false" => "Consent to personalised adverts: declined",
         _ => "Personalised adverts: not asked",
     };
 
