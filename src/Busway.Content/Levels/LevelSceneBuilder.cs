@@ -10,8 +10,10 @@ public static class LevelSceneBuilder
         var context = new LevelContext(scene, level);
         CityPart.Build(context);
         LevelLoopPart.Build(context);
+        BusPart.Build(context);
         DrivingPart.Build(context);
         ResourcesPart.Build(context);
+        BusPart.FollowWithCamera(context);
         LevelWiring.Wire(context);
         IntroPart.Build(context);
     }
