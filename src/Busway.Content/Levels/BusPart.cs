@@ -35,7 +35,6 @@ public static class BusPart
             bus.SetActive(i == chosen);
             level.Buses.Add(bus);
         }
-
     }
 
     /// <summary>
