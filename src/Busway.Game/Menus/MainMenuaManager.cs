@@ -11,7 +11,10 @@ namespace Busway.Game.Menus;
 /// </summary>
 public sealed class MainMenuaManager : Behaviour
 {
+    /// <summary>Steering follows the pointer's sideways position on the screen, as a tilted phone would.</summary>
     public const string Tilt = "tilt";
+
+    /// <summary>Steering with the on-screen buttons (and the keyboard).</summary>
     public const string Tap = "tap";
 
     public SceneObject? RateUsPanel;
