@@ -30,7 +30,10 @@ public sealed class DailyRewards : Behaviour
 
     public static DailyRewards instance { get => Singletons.Get<DailyRewards>()!; set => Singletons.Set(value); }
 
-    /// <summary>Raised on every claim with the claimed day's index, for the engine that runs the claim.</summary>
+    /// <summary>
+    /// Raised on every claim with the claimed day's index. Listeners are kept per engine: subscribe and unsubscribe
+    /// from a behaviour's hooks (OnEnable, OnDisable), which run with their own engine current.
+    /// </summary>
     public static event Action<int>? onClaimPrize
     {
         add
