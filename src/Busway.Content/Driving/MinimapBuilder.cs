@@ -1,3 +1,4 @@
+using System.Numerics;
 using Busway.Content.UiKit;
 using Busway.Game.Kit.Minimap;
 using Busway.Runtime.Rendering;
@@ -8,7 +9,7 @@ namespace Busway.Content.Driving;
 
 /// <summary>
 /// The minimap: a camera high over the chosen bus drawing the map layer into a texture, shown in a rounded frame
-/// in the top right corner of the HUD, north up.
+/// in the top left corner of the HUD, under the coin and level chips, north up.
 /// </summary>
 public static class MinimapBuilder
 {
@@ -17,10 +18,11 @@ public static class MinimapBuilder
 
     private const int Pixels = 384;
 
-    public static SceneObject Build(Scene scene, SceneObject hud, List<SceneObject> buses)
+    public static SceneObject Build(Scene scene, SceneObject hud, List<SceneObject> buses, Vector3 start)
     {
         var texture = new RenderTexture(Pixels, Pixels);
-        var cameraObject = scene.Create("Minimap Camera");
+        var cameraObject = scene.Create("Minimap Camera").At(start + new Vector3(0, 250f, 0));
+        cameraObject.Transform.Rotation = Transform.LookRotation(-Vector3.UnitY, Vector3.UnitZ);
         cameraObject.Add(new Camera
         {
             Projection = CameraProjection.Orthographic,
@@ -33,7 +35,7 @@ public static class MinimapBuilder
         });
         cameraObject.Add(new MinimapController { myBuses = buses });
 
-        var frame = UiFactory.Panel(hud, "Minimap", 1f, 0f, -30, 165, 380, 380, Palette.PanelEdge, edge: false);
+        var frame = UiFactory.Panel(hud, "Minimap", 0f, 0f, 30, 215, 340, 340, Palette.PanelEdge, edge: false);
         frame.Get<UiImage>()!.CornerRadius = 44f;
         frame.Get<UiImage>()!.BlocksPointer = false;
         var view = frame.CreateChild("Minimap View");

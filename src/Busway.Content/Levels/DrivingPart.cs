@@ -27,7 +27,7 @@ public static class DrivingPart
         level.CameraRig = rig;
         HudButtons(level.HudOverlay, scheme, rig.Get<ViewToggle>()!);
 
-        level.Minimap = MinimapBuilder.Build(scene, level.HudOverlay, level.Buses);
+        level.Minimap = MinimapBuilder.Build(scene, level.HudOverlay, level.Buses, level.BusStart);
 
         if (level.BusRoot is { } root && root.Get<BikeActivator>() is null)
             root.Add(new BikeActivator { buses = [.. level.Buses] });
@@ -37,8 +37,8 @@ public static class DrivingPart
 
     private static void HudButtons(SceneObject hud, camera_script scheme, ViewToggle views)
     {
-        UiFactory.IconButton(hud, "Arrows Layout Button", Icons.ArrowLeft, scheme.control1, 0f, 0f, 30, 215, 90, Palette.HudChip);
-        UiFactory.IconButton(hud, "Wheel Layout Button", Icons.Wheel, scheme.control2, 0f, 0f, 135, 215, 90, Palette.HudChip);
-        UiFactory.IconButton(hud, "Camera Button", Icons.Camera, views.Toggle, 0f, 0f, 240, 215, 90, Palette.HudChip);
+        UiFactory.IconButton(hud, "Arrows Layout Button", Icons.ArrowLeft, scheme.control1, 0f, 0f, 360, 30, 90, Palette.HudChip);
+        UiFactory.IconButton(hud, "Wheel Layout Button", Icons.Wheel, scheme.control2, 0f, 0f, 465, 30, 90, Palette.HudChip);
+        UiFactory.IconButton(hud, "Camera Button", Icons.Camera, views.Toggle, 0f, 0f, 570, 30, 90, Palette.HudChip);
     }
 }

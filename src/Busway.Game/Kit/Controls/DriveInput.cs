@@ -49,15 +49,13 @@ public sealed class DriveInput : Behaviour
         return new DriveRequest(throttle, brake, _keys.Advance(target, Time.Delta));
     }
 
-    private DriveRequest Gamepad()
-    {
-        var pedals = DeadZone(Input.Axis(GamepadAxes.Pedals));
-        var throttle = Math.Max(Math.Max(0f, pedals), Input.Axis(GamepadAxes.Throttle));
-        var brake = Math.Max(Math.Max(0f, -pedals), Input.Axis(GamepadAxes.Brake));
-        return new DriveRequest(throttle, brake, DeadZone(Input.Axis(GamepadAxes.Steer)));
-    }
+    /// <summary>The gamepad's own axes (the stick and triggers); the host's keyboard axes are read as keys above.</summary>
+    private DriveRequest Gamepad() => new(
+        Finite(Input.Axis(InputAxes.GamepadThrottle)),
+        Finite(Input.Axis(InputAxes.GamepadBrake)),
+        Finite(Input.Axis(InputAxes.GamepadSteer)));
 
-    private static float DeadZone(float value) => MathF.Abs(value) < GamepadAxes.DeadZone || !float.IsFinite(value) ? 0f : value;
+    private static float Finite(float value) => float.IsFinite(value) ? value : 0f;
 
     private DriveCommand? FindCommand()
     {
