@@ -93,6 +93,9 @@ internal sealed class ResourceLevel
         bus.Add<VehicleDamage>();
         bus.Add<VehicleSound>();
         level.Buses.Add(bus);
+        var stop = scene.Create("Stop Zone").At(new Vector3(0f, 0f, -40f));
+        stop.Tag = Tags.Pick;
+        stop.Add(new BoxCollider { Size = new Vector3(8f, 4f, 12f), IsTrigger = true });
         LevelLoopPart.Build(level);
         ResourcesPart.Build(level);
         LevelWiring.Wire(level);

@@ -57,9 +57,9 @@ public class StationTests
         Assert.False(level.Shown(repair));
 
         // Any other volume hides both, even while the bus is still inside the station.
-        level.Enter("Fall Floor");
+        level.Enter("Stop Zone");
         Assert.False(level.Shown(refuel));
-        level.Leave("Fall Floor");
+        level.Leave("Stop Zone");
         Assert.False(level.Shown(refuel));
 
         level.Enter("Service Bay");
