@@ -15,10 +15,10 @@ public static class StationPrompt
 {
     public static SceneObject Build(SceneObject parent, string name, string icon, Color accent, string title, string action, int price, UiImage gauge, float ceiling, string fullText, Action buy)
     {
-        var card = UiFactory.Panel(parent, name, 0.5f, 1f, 0, -230, 760, 200);
+        var card = UiFactory.Panel(parent, name, 0.5f, 1f, 0, -210, 840, 200);
         card.Get<UiImage>()!.OutlineColor = accent;
         UiFactory.Image(card, name + " Icon", 0f, 0.5f, 30, 0, 120, 120, accent, ImageShape.Circle, icon);
-        UiFactory.Label(card, name + " Title", title, 0f, 0f, 175, 22, 300, 60, 40, Palette.Text, TextAlignment.MiddleLeft, bold: true);
+        UiFactory.Label(card, name + " Title", title, 0f, 0f, 175, 22, 340, 60, 40, Palette.Text, TextAlignment.MiddleLeft, bold: true);
         UiFactory.Image(card, name + " Coin", 0f, 0f, 175, 96, 46, 46, Palette.Coin, ImageShape.Circle, Icons.Coin);
         UiFactory.Label(card, name + " Price", price.ToString(CultureInfo.InvariantCulture), 0f, 0f, 232, 90, 150, 60, 40, Palette.Coin, TextAlignment.MiddleLeft, bold: true);
         var button = UiFactory.Button(card, name + " Button", action, buy, 1f, 0.5f, -30, -14, 280, 110, Palette.Positive, 44);

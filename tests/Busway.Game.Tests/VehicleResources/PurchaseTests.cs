@@ -70,7 +70,7 @@ public class PurchaseTests
         Assert.Equal(1f, level.Scale);
         Assert.False(level.Shown("Fuel Notice"));
 
-        level.Enter("Fuel Lane");
+        level.Enter("Fuel Bay");
         level.World.Press("Fuel Station Prompt Button");
         Assert.Equal(1f, gauge.FillAmount);
         gauge.FillAmount = 0.2f;
@@ -88,7 +88,7 @@ public class PurchaseTests
         {
             case Purchase.StationRefuel:
                 level.FuelGauge.FillAmount = 0.5f;
-                level.Enter("Fuel Lane");
+                level.Enter("Fuel Bay");
                 level.World.Step();
                 return (level.FuelGauge, "Fuel Station Prompt Button");
             case Purchase.StationRepair:

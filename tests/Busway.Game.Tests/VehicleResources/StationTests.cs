@@ -15,7 +15,7 @@ public class StationTests
         var level = ResourceLevel.Start(1000);
         level.Fuel.decreaseTime = 0f;
         level.FuelGauge.FillAmount = start;
-        level.Enter("Fuel Lane");
+        level.Enter("Fuel Bay");
         level.World.Step();
         level.DismissNotices();
         Assert.Equal(note, level.World.Object("Fuel Station Prompt Note").Get<UiText>()!.Text);
@@ -52,7 +52,7 @@ public class StationTests
         const string repair = "Repair Garage Prompt";
         Assert.False(level.Shown(refuel));
 
-        level.Enter("Fuel Lane");
+        level.Enter("Fuel Bay");
         Assert.True(level.Shown(refuel));
         Assert.False(level.Shown(repair));
 
@@ -64,7 +64,7 @@ public class StationTests
 
         level.Enter("Service Bay");
         Assert.True(level.Shown(repair));
-        level.Leave("Fuel Lane");
+        level.Leave("Fuel Bay");
         Assert.True(level.Shown(repair));
         level.Leave("Service Bay");
         Assert.False(level.Shown(repair));
