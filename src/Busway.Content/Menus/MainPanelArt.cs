@@ -1,4 +1,6 @@
+using System.Globalization;
 using Busway.Content.UiKit;
+using Busway.Game.Ads;
 using Busway.Game.Menus;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
@@ -18,7 +20,7 @@ public static class MainPanelArt
         UiFactory.Button(column, "Play Button", "PLAY", menu.Play, 0.5f, 0f, 0, 290, 560, 150, Palette.Positive, 72, Icons.Play);
         UiFactory.Button(column, "Controls Button", "CONTROLS", menu.Controls, 0.5f, 0f, 0, 465, 560, 105, Palette.Secondary, 44);
         dailyButton = UiFactory.Button(column, "Daily Reward Button", "DAILY REWARD", null, 0.5f, 0f, 0, 590, 560, 105, Palette.Primary, 44, Icons.Gift).Owner;
-        advertButton = UiFactory.Button(column, "Free Coins Button", "FREE COINS", null, 0.5f, 0f, 0, 715, 560, 105, Palette.Primary, 44, Icons.Video).Owner;
+        advertButton = UiFactory.Button(column, "Free Coins Button", "+" + AdvertSettings.RewardedCoins.ToString(CultureInfo.InvariantCulture) + " FREE COINS", null, 0.5f, 0f, 0, 715, 560, 105, Palette.Primary, 44, Icons.Video).Owner;
         IconWithCaption(column, "Rate Button", "RATE", Icons.Star, menu.Rateus, -180, Palette.Primary);
         IconWithCaption(column, "More Button", "GAMES", Icons.Bus, menu.More, 0, Palette.Secondary);
         IconWithCaption(column, "Exit Button", "EXIT", Icons.Close, menu.Exit, 180, Palette.Danger);
