@@ -38,7 +38,7 @@ public static class MenuArt
     /// <summary>A ribbon badge with a star (the showroom's ranks).</summary>
     public static SceneObject Badge(SceneObject parent, string name, string text, Color color, float ax, float ay, float x, float y)
     {
-        var badge = UiFactory.Panel(parent, name, ax, ay, x, y, 340, 84, color, edge: false);
+        var badge = UiFactory.Panel(parent, name, ax, ay, x, y, 420, 84, color, edge: false);
         badge.Get<UiImage>()!.OutlineColor = Palette.Text;
         badge.Get<UiImage>()!.OutlineWidth = 4;
         badge.Get<UiImage>()!.BlocksPointer = false;

@@ -55,7 +55,7 @@ public static class ShowroomPanelArt
         showroom.CarLockPanel1 = LockPanel(panel, "CarLockPanel1", PlayerSelectionCamera.Price(1)!.Value);
         showroom.CarLockPanel2 = LockPanel(panel, "CarLockPanel2", PlayerSelectionCamera.Price(2)!.Value);
 
-        showroom.CarLockimage = UiFactory.Image(panel, "CarLockimage", 0.5f, 0f, 0, 200, 130, 130, Palette.Text.WithAlpha(0.9f), ImageShape.Circle, Icons.Lock).Owner;
+        showroom.CarLockimage = UiFactory.Image(panel, "CarLockimage", 0.5f, 1f, -420, -340, 96, 96, Palette.Danger, ImageShape.Circle, Icons.Lock).Owner;
         showroom.CarUnlockBtn = UiFactory.Button(panel, "Unlock Tag", "UNLOCK", showroom.buyCar, 0.5f, 1f, 300, -343, 220, 90, Palette.Danger, 36).Owner;
         showroom.unlockButton = UiFactory.Button(panel, "Buy Bus", "BUY", showroom.buyCar, 0.5f, 1f, 0, -60, 420, 130, Palette.Primary, 60, Icons.Coin).Owner;
         showroom.selectButton = UiFactory.Button(panel, "Select Bus", "SELECT", showroom.selectBike, 0.5f, 1f, 0, -60, 420, 130, Palette.Positive, 60).Owner;
@@ -74,10 +74,9 @@ public static class ShowroomPanelArt
     {
         var panel = UiFactory.Panel(parent, name, 0.5f, 1f, -90, -340, 520, 96, Palette.Panel);
         panel.Get<UiImage>()!.BlocksPointer = false;
-        UiFactory.Image(panel, name + " Lock", 0f, 0.5f, 20, 0, 64, 64, Palette.Danger, icon: Icons.Lock);
-        UiFactory.Label(panel, name + " Text", "LOCKED", 0f, 0.5f, 96, 0, 200, 80, 40, Palette.Text, TextAlignment.MiddleLeft, bold: true);
-        UiFactory.Image(panel, name + " Coin", 0f, 0.5f, 290, 0, 56, 56, Palette.Coin, ImageShape.Circle, Icons.Coin);
-        UiFactory.Label(panel, name + " Price", price.ToString(CultureInfo.InvariantCulture), 0f, 0.5f, 356, 0, 160, 80, 44, Palette.Coin, TextAlignment.MiddleLeft, bold: true);
+        UiFactory.Label(panel, name + " Text", "LOCKED", 0f, 0.5f, 36, 0, 200, 80, 40, Palette.Text, TextAlignment.MiddleLeft, bold: true);
+        UiFactory.Image(panel, name + " Coin", 0f, 0.5f, 250, 0, 56, 56, Palette.Coin, ImageShape.Circle, Icons.Coin);
+        UiFactory.Label(panel, name + " Price", price.ToString(CultureInfo.InvariantCulture), 0f, 0.5f, 318, 0, 180, 80, 44, Palette.Coin, TextAlignment.MiddleLeft, bold: true);
         return panel;
     }
 

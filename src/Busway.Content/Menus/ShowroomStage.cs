@@ -1,5 +1,6 @@
 using System.Numerics;
 using Busway.Content.Meshes;
+using Busway.Content.Vehicles;
 using Busway.Game.Menus;
 using Busway.Game.Vocabulary;
 using Busway.Runtime.Audio;
@@ -14,8 +15,6 @@ namespace Busway.Content.Menus;
 /// </summary>
 public static class ShowroomStage
 {
-    public const int BusCount = 3;
-
     public sealed record Stage(SceneObject Turntable, IReadOnlyList<SceneObject> Buses, MenuCameraRig Rig);
 
     public static Stage Build(Scene scene, AudioClip music)
@@ -26,14 +25,12 @@ public static class ShowroomStage
         var turntable = scene.Create("Turntable");
         turntable.Add(new MeshRenderer { Mesh = TurntableMesh() });
         var buses = new List<SceneObject>();
-        for (var i = 0; i < BusCount; i++)
+        for (var i = 0; i < BusFleet.All.Count; i++)
         {
             // Named and tagged as the turntable expects of the copy it spins.
-            var bus = turntable.CreateChild($"Showroom Car {i} (Clone)");
+            var bus = ShowroomBus.Build(turntable, BusFleet.All[i], $"Showroom Car {i} (Clone)", 0.3f);
             bus.Tag = Tags.Player;
-            bus.Transform.LocalPosition = new Vector3(0, 0.35f, 0);
             bus.Transform.EulerAngles = new Vector3(0, 35, 0);
-            bus.Add(new MeshRenderer { Mesh = ShowroomBusMesh.Build(i) });
             bus.SetActive(i == 0);
             buses.Add(bus);
         }
@@ -58,7 +55,7 @@ public static class ShowroomStage
         camera.Add(new AudioSource { Clip = music, Loop = true, PlayOnEnable = true, Volume = 0.5f });
         // The main view looks past the turntable's left so the bus stands clear of the menu's column.
         var mainView = View(scene, "Main View", new Vector3(-5.5f, 4.4f, 15f), new Vector3(-4.2f, 1.4f, 0));
-        var showroomView = View(scene, "Showroom View", new Vector3(0, 4.2f, 15.5f), new Vector3(0, 1.6f, 0));
+        var showroomView = View(scene, "Showroom View", new Vector3(0, 4.8f, 17f), new Vector3(0, 1.8f, 0));
         camera.Transform.Position = mainView.Transform.Position;
         camera.Transform.Rotation = mainView.Transform.Rotation;
         return camera.Add(new MenuCameraRig { mainView = mainView, showroomView = showroomView });

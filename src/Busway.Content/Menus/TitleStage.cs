@@ -1,5 +1,6 @@
 using System.Numerics;
 using Busway.Content.Meshes;
+using Busway.Content.Vehicles;
 using Busway.Game.Vocabulary;
 using Busway.Runtime.Audio;
 using Busway.Runtime.Rendering;
@@ -33,10 +34,9 @@ public static class TitleStage
         camera.Add(new AudioSource { Clip = music, Loop = true, PlayOnEnable = true, Volume = 0.5f });
 
         root.CreateChild("Title Street").Add(new MeshRenderer { Mesh = Street(), Static = true });
-        var bus = root.CreateChild("Title Bus");
-        bus.Transform.Position = new Vector3(2.5f, 0.2f, 1.8f);
+        var bus = ShowroomBus.Build(root, BusFleet.Standard, "Title Bus", 0.02f);
+        bus.Transform.Position = new Vector3(2.5f, bus.Transform.Position.Y, 1.8f);
         bus.Transform.EulerAngles = new Vector3(0, 90, 0);
-        bus.Add(new MeshRenderer { Mesh = ShowroomBusMesh.Build(0) });
         return root;
     }
 
