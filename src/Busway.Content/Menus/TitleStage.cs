@@ -35,8 +35,9 @@ public static class TitleStage
 
         root.CreateChild("Title Street").Add(new MeshRenderer { Mesh = Street(), Static = true });
         var bus = ShowroomBus.Build(root, BusFleet.Standard, "Title Bus", 0.02f);
-        bus.Transform.Position = new Vector3(2.5f, bus.Transform.Position.Y, 1.8f);
-        bus.Transform.EulerAngles = new Vector3(0, 90, 0);
+        // At the stop: the doors, on the bus's right, open towards the shelter.
+        bus.Transform.Position = new Vector3(2.5f, bus.Transform.Position.Y, -0.6f);
+        bus.Transform.EulerAngles = new Vector3(0, -90, 0);
         return root;
     }
 
