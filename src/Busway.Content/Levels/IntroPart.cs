@@ -40,17 +40,21 @@ public static class IntroPart
         UiFactory.Button(screen, "Start Button", "START", intro.onClickstart, 0.5f, 1f, 0, -110, 520, 160, Palette.Positive, 72);
     }
 
-    /// <summary>Three flights around the bus's starting place, turned to its heading: a wide sweep, a low run-in, a descent.</summary>
+    /// <summary>
+    /// Three flights: a wide sweep past the city (laid out around the world origin), a low run-in along the bus's
+    /// street, turned to its heading, and a descent from above the centre towards the start.
+    /// </summary>
     private static List<CameraShot> Shots(LevelContext level, SceneObject set)
     {
         var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, level.BusStartHeading * MathF.PI / 180f);
-        var origin = level.BusStart;
-        Vector3 At(float x, float y, float z) => origin + Vector3.Transform(new Vector3(x, y, z), heading);
+        var start = level.BusStart;
+        Vector3 NearStart(float x, float y, float z) => start + Vector3.Transform(new Vector3(x, y, z), heading);
+        var centre = Vector3.Zero;
         return
         [
-            Shot(set, 1, At(-70f, 38f, -50f), At(70f, 32f, -55f), At(0f, 0f, 10f), At(0f, 0f, 25f), 7f),
-            Shot(set, 2, At(6f, 5f, -60f), At(3f, 4f, -14f), At(0f, 1.5f, 0f), At(0f, 1.5f, 20f), 6f),
-            Shot(set, 3, At(45f, 70f, 45f), At(18f, 22f, 18f), At(0f, 0f, 0f), At(0f, 0f, 0f), 6f),
+            Shot(set, 1, new Vector3(-170f, 75f, -190f), new Vector3(150f, 60f, -200f), centre, centre + new Vector3(0f, 0f, 20f), 7f),
+            Shot(set, 2, NearStart(6f, 5f, -60f), NearStart(3f, 4f, -14f), NearStart(0f, 1.5f, 0f), NearStart(0f, 1.5f, 20f), 6f),
+            Shot(set, 3, centre + new Vector3(20f, 160f, 40f), start + new Vector3(-30f, 45f, 35f), centre, start, 6f),
         ];
     }
 
