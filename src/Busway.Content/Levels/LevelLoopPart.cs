@@ -1,3 +1,4 @@
+using Busway.Content.Sounds;
 using Busway.Content.UiKit;
 using Busway.Game.LevelPlay;
 using Busway.Runtime.Audio;
@@ -47,6 +48,6 @@ public static class LevelLoopPart
     {
         var o = scene.Create("Sound Manager");
         o.Add<AudioSource>();
-        o.Add(new SoundManager { sounds = PlaceholderCues.Create() });
+        o.Add(new SoundManager { sounds = [.. SoundBank.Cues] });
     }
 }

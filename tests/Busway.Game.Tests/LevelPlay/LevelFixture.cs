@@ -1,4 +1,4 @@
-using Busway.Content.Levels;
+using Busway.Content.Sounds;
 using Busway.Game.Kit.Vehicle;
 using Busway.Game.LevelPlay;
 using Busway.Game.Tests.Support;
@@ -37,7 +37,7 @@ internal sealed class LevelFixture
             }
             var sounds = scene.Create("Sound Manager");
             sounds.Add<AudioSource>();
-            sounds.Add(new SoundManager { sounds = PlaceholderCues.Create() });
+            sounds.Add(new SoundManager { sounds = [.. SoundBank.Cues] });
             extra?.Invoke(this, scene);
         }, index);
         if (warmUp)

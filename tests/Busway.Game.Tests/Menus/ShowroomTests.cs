@@ -1,4 +1,4 @@
-using Busway.Content.Levels;
+using Busway.Content.Sounds;
 using Busway.Game.LevelPlay;
 using Busway.Game.Menus;
 using Busway.Game.Tests.Support;
@@ -205,7 +205,7 @@ public class ShowroomTests
     {
         var sounds = scene.Create("SoundManager");
         sounds.Add<AudioSource>();
-        sounds.Add(new SoundManager { sounds = PlaceholderCues.Create() });
+        sounds.Add(new SoundManager { sounds = [.. SoundBank.Cues] });
         var showroom = scene.Create("Showroom").Add<PlayerSelectionCamera>();
         for (var i = 0; i < 5; i++)
             showroom.vehicles.Add(scene.Create("bus " + i));
