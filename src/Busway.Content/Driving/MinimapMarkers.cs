@@ -45,9 +45,9 @@ public static class MinimapMarkers
     {
         var m = new MeshBuilder();
         Vector3 P(float x, float z, float y = 0f) => new(x, y, z);
-        m.Triangle(P(0, 9f), P(6.2f, -6.5f), P(-6.2f, -6.5f), Color.FromHex("#1B2838"));
-        m.Triangle(P(0, 7.2f, 0.2f), P(4.8f, -5f, 0.2f), P(0, -2.4f, 0.2f), BusArrow);
-        m.Triangle(P(0, 7.2f, 0.2f), P(0, -2.4f, 0.2f), P(-4.8f, -5f, 0.2f), BusArrow);
+        m.Triangle(P(0, 12.5f), P(8.6f, -9f), P(-8.6f, -9f), Color.FromHex("#1B2838"));
+        m.Triangle(P(0, 10f, 0.2f), P(6.6f, -7f, 0.2f), P(0, -3.4f, 0.2f), BusArrow);
+        m.Triangle(P(0, 10f, 0.2f), P(0, -3.4f, 0.2f), P(-6.6f, -7f, 0.2f), BusArrow);
         return m.Build();
     }
 

@@ -19,6 +19,7 @@ public static class CityPart
         FurnitureBuilder.Build(root, random);
         ParkBuilder.Build(root, random);
         RiverBuilder.Build(root, random);
+        OutskirtsBuilder.Build(root, random);
         PropBuilder.Build(root);
         ObstacleBuilder.Build(root);
 
