@@ -1,3 +1,4 @@
+using Busway.Game.Kit.Vehicle;
 using Busway.Game.LevelPlay;
 using Busway.Game.Tests.Support;
 using Busway.Game.Vocabulary;
@@ -21,6 +22,8 @@ public class LevelLoopTests
         Assert.Null(world.Scene.Find("Start Button"));
         Assert.NotNull(world.Scene.Find("Objective Panel"));
         Assert.Equal(0f, world.Engine.Time.Scale);
+        var engine = PlayerBusSound(world);
+        Assert.False(engine.Enabled);
         var clock = Text(world, "Secs");
         world.Step(10);
         Assert.Equal(clock, Text(world, "Secs"));
@@ -29,6 +32,7 @@ public class LevelLoopTests
         Assert.Null(world.Scene.Find("Objective Panel"));
         Assert.Equal(1f, world.Engine.Time.Scale);
         Assert.Equal("0", Text(world, "Coin Label"));
+        Assert.True(engine.Enabled);
 
         world.Press("Pause Button");
         Assert.NotNull(world.Scene.Find("Pause Panel"));
@@ -108,6 +112,9 @@ public class LevelLoopTests
         // The bus activator writes the chosen bus number at error level as its diagnostic line; nothing else may warn.
         Assert.DoesNotContain(world.Engine.Log.Lines, l => l.Level >= Busway.Runtime.Logging.LogLevel.Warning && l.Text != "0");
     }
+
+    private static VehicleSound PlayerBusSound(GameWorld world) =>
+        Game_Manager.instance.mycars.First(b => b.ActiveInScene).GetInChildren<VehicleSound>(includeInactive: true)!;
 
     private static string Text(GameWorld world, string name) => world.Object(name).Get<UiText>()!.Text;
 }
