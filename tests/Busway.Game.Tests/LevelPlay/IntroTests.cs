@@ -1,6 +1,7 @@
 using Busway.Game.LevelPlay;
 using Busway.Game.Tests.Support;
 using Busway.Game.Vocabulary;
+using Busway.Runtime.Input;
 using Busway.Runtime.Scenes;
 
 namespace Busway.Game.Tests.LevelPlay;
@@ -63,6 +64,26 @@ public class IntroTests
         world.RunUntil(() => world.Scene.Find("Intro Camera 2") is not null, 400, "the second flight to begin");
         Assert.False(first.ActiveSelf);
         Assert.Null(world.Scene.Find(ObjectNames.TimerHolder));
+        Assert.Equal(1f, world.Engine.Time.Scale);
+    }
+
+    [Fact]
+    public void The_back_key_during_the_intro_pauses_over_it_and_resume_returns_to_it()
+    {
+        var world = GameWorld.Load(SceneIndex.FirstLevel);
+        world.Step(20);
+        world.Input.Press(KeyCode.Back);
+        world.Step();
+        var camera = world.Object("Intro Camera 1").Transform;
+        var held = camera.Position;
+        world.Step(20);
+        Assert.Equal(held, camera.Position);
+        Assert.NotNull(world.Scene.Find("Pause Panel"));
+
+        world.Press("Resume Button");
+        world.Step(5);
+        Assert.NotEqual(held, camera.Position);
+        Assert.NotNull(world.Scene.Find("Start Button"));
         Assert.Equal(1f, world.Engine.Time.Scale);
     }
 }
