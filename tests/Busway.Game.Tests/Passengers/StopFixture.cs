@@ -1,5 +1,5 @@
 using System.Numerics;
-using Busway.Content.Levels;
+using Busway.Content.Sounds;
 using Busway.Content.UiKit;
 using Busway.Game.LevelPlay;
 using Busway.Game.Passengers;
@@ -37,7 +37,7 @@ internal sealed class StopFixture
             Manager.Pause_Panel = Hidden(scene.Create("Pause"));
             var sounds = scene.Create("Sound Manager");
             sounds.Add<AudioSource>();
-            sounds.Add(new SoundManager { sounds = PlaceholderCues.Create() });
+            sounds.Add(new SoundManager { sounds = [.. SoundBank.Cues] });
 
             Bus = scene.Create("Bus");
             Bus.Tag = Tags.Player;
