@@ -42,7 +42,8 @@ public static class CameraRigBuilder
             cam.SetActive(false);
             return cam;
         }).ToArray();
-        views.Add(new cameraswitcher { cam1 = cams[0], cam2 = cams[1], cam3 = cams[2], cam4 = cams[3] });
+        // The cycle lives outside the rig: the intro hides the rig, and hiding the cycle's own object would end it.
+        level.Scene.Create("Bus View Cycle").Add(new cameraswitcher { cam1 = cams[0], cam2 = cams[1], cam3 = cams[2], cam4 = cams[3] });
         rig.Add(new ViewToggle { chase = chase });
         return rig;
     }
