@@ -1,4 +1,3 @@
-using System.Globalization;
 using Busway.Game.Kit.Vehicle;
 using Busway.Game.Vocabulary;
 using Busway.Runtime.Core;
@@ -29,9 +28,6 @@ public sealed class Game_Manager : Behaviour
     public UiText? totalXp;
     public List<SceneObject> mycars = [];
     public SceneObject? canvas;
-
-    private int _shownCoins = int.MinValue;
-    private string _coinText = "";
 
     /// <summary>True while the win, lose, pause or objective panel is active in the scene.</summary>
     public bool PanelUp => IsUp(Win_Panel) || IsUp(Loose_panel) || IsUp(Pause_Panel) || IsUp(ObejctPanel);
@@ -156,18 +152,7 @@ public sealed class Game_Manager : Behaviour
             canvas?.SetActive(true);
     }
 
-    private void ShowCoins()
-    {
-        if (totalXp is null)
-            return;
-        var coins = Settings.GetInt(StoredKeys.Totalxp);
-        if (coins != _shownCoins)
-        {
-            _shownCoins = coins;
-            _coinText = coins.ToString(CultureInfo.InvariantCulture);
-        }
-        totalXp.Text = _coinText;
-    }
+    private void ShowCoins() => NumberText.Show(totalXp, Settings.GetInt(StoredKeys.Totalxp));
 
     private void BusSound(bool on)
     {

@@ -25,9 +25,6 @@ public sealed class TimeManager : Behaviour
     public float Timer;
     internal bool looseflag = true;
 
-    private readonly TwoDigits _minutesText = new();
-    private readonly TwoDigits _secondsText = new();
-
     public override void Awake() => instance = this;
 
     public override void Update()
@@ -38,9 +35,9 @@ public sealed class TimeManager : Behaviour
             var m = MathF.Floor(Timer / 60f);
             var s = MathF.Floor(Timer % 60f);
             if (Mints is not null)
-                Mints.Text = _minutesText.Of(m);
+                Mints.Text = NumberText.Padded((int)m);
             if (Secs is not null)
-                Secs.Text = _secondsText.Of(s);
+                Secs.Text = NumberText.Padded((int)s);
             mint = m;
             sec = s;
         }
