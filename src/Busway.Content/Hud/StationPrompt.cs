@@ -8,14 +8,14 @@ using Busway.Runtime.Ui;
 namespace Busway.Content.Hud;
 
 /// <summary>
-/// The card at the bottom centre that shows while the bus stands in a station: what the station is, the price
+/// The card under the countdown that shows while the bus stands in a station: what the station is, the price
 /// and the purchase button, which greys out with the reason when it would not buy.
 /// </summary>
 public static class StationPrompt
 {
     public static SceneObject Build(SceneObject parent, string name, string icon, Color accent, string title, string action, int price, UiImage gauge, float ceiling, string fullText, Action buy)
     {
-        var card = UiFactory.Panel(parent, name, 0.5f, 1f, 0, -210, 840, 200);
+        var card = UiFactory.Panel(parent, name, 0.5f, 0f, 0, 150, 840, 200);
         card.Get<UiImage>()!.OutlineColor = accent;
         UiFactory.Image(card, name + " Icon", 0f, 0.5f, 30, 0, 120, 120, accent, ImageShape.Circle, icon);
         UiFactory.Label(card, name + " Title", title, 0f, 0f, 175, 22, 340, 60, 40, Palette.Text, TextAlignment.MiddleLeft, bold: true);

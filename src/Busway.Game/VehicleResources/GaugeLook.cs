@@ -52,7 +52,7 @@ public sealed class GaugeLook : Behaviour
     {
         if (percent is null)
             return;
-        var shown = (int)MathF.Ceiling(level * 100f - 0.001f);
+        var shown = (int)MathF.Round(level * 100f);
         if (shown == _shownPercent)
             return;
         _shownPercent = shown;
