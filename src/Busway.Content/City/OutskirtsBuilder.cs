@@ -41,9 +41,9 @@ public static class OutskirtsBuilder
         var skyline = new MeshBuilder();
         for (var a = 0f; a < MathF.Tau; a += 0.09f + (float)random.NextDouble() * 0.08f)
         {
-            var r = 300f + (float)random.NextDouble() * 80f;
+            var r = 340f + (float)random.NextDouble() * 70f;
             var centre = new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r);
-            var size = new Vector3(14f + (float)random.NextDouble() * 16f, 15f + (float)random.NextDouble() * 45f, 14f + (float)random.NextDouble() * 16f);
+            var size = new Vector3(14f + (float)random.NextDouble() * 16f, 12f + (float)random.NextDouble() * 28f, 14f + (float)random.NextDouble() * 16f);
             var colour = CityPalette.Facades[random.Next(CityPalette.Facades.Length)].Scaled(0.9f);
             skyline.Box(centre + new Vector3(0, size.Y / 2f, 0), size, colour, Quaternion.CreateFromAxisAngle(Vector3.UnitY, a));
         }

@@ -29,7 +29,7 @@ public static class CameraRigBuilder
         (string Name, Vector3 At, Vector3 LookAt)[] shots =
         [
             ("Side View", new Vector3(9f, 2.2f, 3f), new Vector3(0, 1.4f, 0)),
-            ("Front View", new Vector3(-2.5f, 3f, 14f), new Vector3(0, 1.8f, 0)),
+            ("Front View", new Vector3(2.8f, 3f, 14f), new Vector3(0, 1.8f, 0)),
             ("High View", new Vector3(0, 28f, -18f), new Vector3(0, 0, 6f)),
             ("Wheel View", new Vector3(-3.2f, 0.7f, -7f), new Vector3(0, 1f, 4f)),
         ];

@@ -1,6 +1,7 @@
 using Busway.Content.City;
 using Busway.Content.Driving;
 using Busway.Content.UiKit;
+using Busway.Content.Vehicles;
 using Busway.Game.Kit.Cameras;
 using Busway.Game.Vehicle;
 using Busway.Runtime.Scenes;
@@ -9,7 +10,7 @@ namespace Busway.Content.Levels;
 
 /// <summary>
 /// Everything the player drives with: the two control layouts and the layout rule, the HUD's layout and camera
-/// buttons, the camera rig, the minimap, the chosen bus put into the level, and the city's traffic.
+/// buttons, the camera rig, the minimap, the chosen bus put into the level with its driver, and the city's traffic.
 /// </summary>
 public static class DrivingPart
 {
@@ -31,6 +32,8 @@ public static class DrivingPart
 
         if (level.BusRoot is { } root && root.Get<BikeActivator>() is null)
             root.Add(new BikeActivator { buses = [.. level.Buses] });
+        for (var i = 0; i < level.Buses.Count && i < BusFleet.All.Count; i++)
+            DriverFigure.Add(level.Buses[i], BusFleet.All[i]);
 
         TrafficBuilder.Build(scene.Create("City Traffic"), new Random(TrafficSeed));
     }

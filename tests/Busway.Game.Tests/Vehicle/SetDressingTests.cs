@@ -2,6 +2,7 @@ using System.Numerics;
 using Busway.Game.Tests.Support;
 using Busway.Game.Vehicle;
 using Busway.Game.Vocabulary;
+using Busway.Runtime.Animation;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Settings;
 
@@ -104,6 +105,24 @@ public sealed class SetDressingTests
         world.Step(90, 0.001);
         Assert.Equal(90f, Angle(wheel.Transform.Rotation, Vector3.UnitX), 1);
         Assert.Equal(9f, Angle(sign.Transform.Rotation, Vector3.UnitY), 1);
+    }
+
+    [Fact]
+    public void The_driver_takes_the_crouch_pose_once()
+    {
+        ClipAnimation anim = null!;
+        var world = GameWorld.Fixture(scene =>
+        {
+            var driver = scene.Create("Driver");
+            anim = driver.Add<ClipAnimation>();
+            driver.Add<driver_script>();
+        });
+        world.Step(5);
+        Assert.Equal("crouch", anim.Clip);
+        Assert.Single(anim.Played, c => c == "crouch");
+        anim.Play("wave");
+        world.Step(5);
+        Assert.Equal("wave", anim.Clip);
     }
 
     private static float Angle(Quaternion q, Vector3 axis)
