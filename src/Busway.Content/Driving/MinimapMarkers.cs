@@ -13,6 +13,8 @@ namespace Busway.Content.Driving;
 /// </summary>
 public static class MinimapMarkers
 {
+    public const string MarkerName = "Minimap Marker";
+
     /// <summary>Keeps markers a little inside the map's edge so they stay whole.</summary>
     private const float EdgeMargin = 7f;
 
@@ -23,7 +25,7 @@ public static class MinimapMarkers
 
     public static SceneObject Add(SceneObject minimapCamera, SceneObject target, MarkerKind kind)
     {
-        var marker = target.CreateChild("Minimap Marker");
+        var marker = target.CreateChild(MarkerName);
         var height = kind == MarkerKind.Bus ? 80f : 60f;
         marker.Transform.Position = target.Transform.Position with { Y = height };
         marker.Add(new MeshRenderer { Mesh = Mesh(kind), MinimapOnly = true, Unlit = true });

@@ -4,6 +4,7 @@ using Busway.Content.UiKit;
 using Busway.Content.Vehicles;
 using Busway.Game.Kit.Cameras;
 using Busway.Game.Vehicle;
+using Busway.Game.Vocabulary;
 using Busway.Runtime.Scenes;
 
 namespace Busway.Content.Levels;
@@ -36,6 +37,28 @@ public static class DrivingPart
             DriverFigure.Add(level.Buses[i], BusFleet.All[i]);
 
         TrafficBuilder.Build(scene.Create("City Traffic"), new Random(TrafficSeed));
+    }
+
+    /// <summary>
+    /// Marks the places the minimap shows: every stop volume ("Pick", "Drop") and station ("Fuel", "Repair"),
+    /// shown or hidden, gets a marker that comes and goes with it. Runs once the other parts have placed them.
+    /// </summary>
+    public static void MarkMap(LevelContext level)
+    {
+        if (level.Minimap is not { } map)
+            return;
+        foreach (var o in level.Scene.Objects.ToList())
+        {
+            MarkerKind? kind = o.Tag switch
+            {
+                Tags.Pick or Tags.Drop => MarkerKind.Stop,
+                Tags.Fuel => MarkerKind.Fuel,
+                Tags.Repair => MarkerKind.Repair,
+                _ => null,
+            };
+            if (kind is { } k && o.FindChild(MinimapMarkers.MarkerName) is null)
+                MinimapMarkers.Add(map, o, k);
+        }
     }
 
     private static void HudButtons(SceneObject hud, camera_script scheme, ViewToggle views)

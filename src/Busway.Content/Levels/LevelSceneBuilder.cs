@@ -15,6 +15,7 @@ public static class LevelSceneBuilder
         ResourcesPart.Build(context);
         BusPart.FollowWithCamera(context);
         LevelWiring.Wire(context);
+        DrivingPart.MarkMap(context);
         IntroPart.Build(context);
     }
 }

@@ -35,6 +35,23 @@ public sealed class MinimapTests
     }
 
     [Fact]
+    public void In_a_level_the_buses_and_stations_carry_map_markers_held_inside_the_map()
+    {
+        var world = GameWorld.Load(SceneIndex.FirstLevel);
+        var map = world.Scene.FindIncludingInactive("Minimap Camera")!;
+        var marked = world.Scene.Objects.Where(o => o.Tag is Tags.Player or Tags.Fuel or Tags.Repair).ToList();
+        Assert.Contains(marked, o => o.Tag == Tags.Fuel);
+        Assert.Contains(marked, o => o.Tag == Tags.Repair);
+        Assert.All(marked, o =>
+        {
+            var marker = o.FindChild("Minimap Marker");
+            Assert.NotNull(marker);
+            Assert.True(marker.Get<Busway.Runtime.Rendering.MeshRenderer>()!.MinimapOnly);
+            Assert.Same(map, marker.Get<Busway.Game.Vehicle.StayInside1>()!.MinimapCam);
+        });
+    }
+
+    [Fact]
     public void A_bus_number_beyond_the_list_follows_the_first_bus_with_a_warning()
     {
         var settings = new MemorySettingsStore();
