@@ -7,7 +7,7 @@ namespace Busway.Runtime.Tests.Physics;
 public class CollisionTests
 {
     [Fact]
-    public void A_contact_is_reported_once_on_both_sides_with_the_other_objects_tag_and_the_impact_speed()
+    public void A_body_of_two_shapes_reports_one_contact_on_both_sides_with_the_other_objects_tag_and_the_impact_speed()
     {
         var calls = new List<string>();
         ContactRecorder crate = null!;
@@ -21,7 +21,7 @@ public class CollisionTests
             o.Tag = "Health";
             o.Add(new Rigidbody { Mass = 50 });
             o.Add(new BoxCollider { Center = new Vector3(-0.4f, 0, 0), Size = new Vector3(0.8f, 1, 1) });
-            o.Add(new BoxCollider { Center = new Vector3(0.4f, 0, 0), Size = new Vector3(0.8f, 1, 1) });
+            o.CreateChild("Half").At(new Vector3(0.4f, 5.5f, 0)).Add(new BoxCollider { Size = new Vector3(0.8f, 1, 1) });
             crate = o.Add(new ContactRecorder { Calls = calls, Label = "crate" });
         });
 

@@ -37,6 +37,12 @@ public class RaycastTests
         Assert.Equal("Ground", hit.Object.Name);
         Assert.Equal(new Vector3(0, 0, 0), hit.Point);
 
+        roof.Owner.SetActive(true);
+        roof.Transform.Position = new Vector3(30, 5, 0);
+        world.Step(1);
+        Assert.True(physics.Raycast(new Vector3(30, 20, 0), -Vector3.UnitY, 50, out hit));
+        Assert.Equal("Roof", hit.Object.Name);
+
         Assert.False(physics.Raycast(from, -Vector3.UnitY, 10, out _));
         Assert.False(physics.Raycast(from, -Vector3.UnitY, 50, out _, accept: c => c.Name == "Nothing"));
     }
