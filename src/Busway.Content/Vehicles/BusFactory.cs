@@ -39,7 +39,10 @@ public static class BusFactory
             wheels[i] = bus.CreateChild("Wheel " + (i + 1));
             wheels[i].Add(new MeshRenderer { Mesh = WheelMesh.Build(t.WheelRadius, 0.32f, outward) });
         }
-        bus.Add(new BusController { Tuning = t, wheelVisuals = wheels });
+        var controller = bus.Add(new BusController { Tuning = t, wheelVisuals = wheels });
+        var brakes = bus.CreateChild("Brake Lights");
+        brakes.Add(new MeshRenderer { Mesh = BusLightsMesh.BrakeLamps(design), Unlit = true });
+        brakes.Add(new BrakeLights { bus = controller });
 
         var doorSide = -(design.Width / 2f + 0.7f);
         bus.CreateChild(DoorName).Transform.LocalPosition = new Vector3(doorSide, -t.RideHeight, design.FrontDoor);
