@@ -23,6 +23,8 @@ public static class CityPart
         PropBuilder.Build(root);
         ObstacleBuilder.Build(root);
 
+        Volumes(level);
+
         var light = level.Scene.Lighting;
         light.SunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, 0.35f));
         light.SunColor = new Color(1f, 0.93f, 0.8f);
@@ -33,5 +35,19 @@ public static class CityPart
 
         level.BusStart = CityLayout.BusStart.Lane;
         level.BusStartHeading = CityLayout.BusStart.Heading;
+    }
+
+    /// <summary>The river loses the level; the finish, up the lane of the tour's last stop, stops the clock and wins it.</summary>
+    private static void Volumes(LevelContext level)
+    {
+        var (min, max) = CityLayout.River;
+        var river = new Vector3(0, CityLayout.WaterLevel - 1f, (min.Y + max.Y) / 2f);
+        LevelTriggers.DeathVolume(level, "River", river, new Vector3(max.X - min.X + 40f, 3f, max.Y - min.Y));
+
+        var finish = CityLayout.FinishSite;
+        var across = MathF.Abs(finish.Forward.X) > 0.5f ? new Vector3(3f, 4f, 9f) : new Vector3(9f, 4f, 3f);
+        var centre = finish.Lane - finish.Outward * 0.3f + new Vector3(0, 2f, 0);
+        LevelTriggers.RouteEnd(level, centre, across, finish.Heading);
+        LevelTriggers.FinishVolume(level, centre + finish.Forward * 6f, across);
     }
 }

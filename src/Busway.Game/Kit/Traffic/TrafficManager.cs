@@ -13,6 +13,7 @@ namespace Busway.Game.Kit.Traffic;
 public sealed class TrafficManager : Behaviour
 {
     private readonly List<(Footprint Shape, SceneObject Owner)> _blockers = [];
+    private readonly List<Footprint> _near = [];
 
     public List<TrafficCar> cars = [];
 
@@ -37,7 +38,8 @@ public sealed class TrafficManager : Behaviour
     public float ClearAhead(TrafficCar car, LanePath path, float fromDistance, float range, float halfWidth)
     {
         var carPosition = car.Transform.Position;
-        var near = new List<Footprint>();
+        var near = _near;
+        near.Clear();
         foreach (var (shape, owner) in _blockers)
         {
             if (owner == car.Owner || owner.IsDescendantOf(car.Owner))
