@@ -1,3 +1,4 @@
+using Busway.Content.Passengers;
 using Busway.Runtime.Scenes;
 
 namespace Busway.Content.Levels;
@@ -14,6 +15,7 @@ public static class LevelSceneBuilder
         DrivingPart.Build(context);
         ResourcesPart.Build(context);
         BusPart.FollowWithCamera(context);
+        RoutePart.Build(context);
         LevelWiring.Wire(context);
         DrivingPart.MarkMap(context);
         IntroPart.Build(context);

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Busway.Content.Vehicles;
+using Busway.Runtime.Scenes;
+
+namespace Busway.Content.Passengers;
+
+/// <summary>
+/// A cutscene camera that frames the door of the player's bus while it is shown: from the pavement a few metres
+/// ahead of the door, looking back at it, and after a few seconds a cut to a higher view along the bus's side.
+/// It follows the bus, so it frames every stop without a camera of its own.
+/// </summary>
+public sealed class DoorCamera : Behaviour
+{
+    private const float CutSeconds = 3.5f;
+
+    private double _shownAt;
+
+    public List<SceneObject> buses = [];
+
+    public override void OnEnable() => _shownAt = Time.Now;
+
+    public override void LateUpdate()
+    {
+        if (buses.Find(b => b is { ActiveInScene: true }) is not { } bus || bus.FindChild(BusFactory.DoorName) is not { } door)
+            return;
+        var t = bus.Transform;
+        var doorAt = door.Transform.Position;
+        var outward = Vector3.Normalize(t.TransformDirection(new Vector3(-1f, 0f, 0f)));
+        var forward = t.Forward;
+        var wide = Time.Now - _shownAt >= CutSeconds;
+        var eye = wide
+            ? doorAt + outward * 9f - forward * 9f + Vector3.UnitY * 5.5f
+            : doorAt + outward * 6.5f + forward * 5f + Vector3.UnitY * 1.9f;
+        Transform.Position = eye;
+        Transform.LookAt(doorAt + outward * 1.5f + Vector3.UnitY * (wide ? 0.6f : 1.1f));
+    }
+}

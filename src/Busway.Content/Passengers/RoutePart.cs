@@ -1,0 +1,113 @@
+using System.Numerics;
+using Busway.Content.Levels;
+using Busway.Content.Vehicles;
+using Busway.Game.Kit.Vehicle;
+using Busway.Game.LevelPlay;
+using Busway.Game.Passengers;
+using Busway.Game.Vocabulary;
+using Busway.Runtime.Physics;
+using Busway.Runtime.Rendering;
+using Busway.Runtime.Scenes;
+using Busway.Runtime.Video;
+
+namespace Busway.Content.Passengers;
+
+/// <summary>
+/// The route of bus stops: a ring per stop (one shown at a time), a zone tagged "Pick" or "Drop" on the bus's
+/// parking pose, a shelter with its passengers, the final stop's crowd, the door camera of the cutscenes, the
+/// stop HUD and tutorial clips, and on every bus the stop controller and the award zones wired to all of it.
+/// Runs after the bus and driving parts (it needs the buses, the controls and the coin label).
+/// </summary>
+public static class RoutePart
+{
+    public const string CameraName = "Cutscene Camera";
+    private const int BoardersPerStop = 2;
+
+    public static void Build(LevelContext level)
+    {
+        var scene = level.Scene;
+        var root = level.GameplaySet.CreateChild("Route");
+        var hud = StopHud.Build(level.MainPanel, level.HudOverlay, level.Hud);
+        var (rideHeight, doorLocal) = ChosenBusDoor(level);
+        var crowds = new StopCrowds(scene, root, level.Buses);
+
+        var rings = new List<SceneObject?>();
+        var walkers = new List<people_move?>();
+        var groups = new List<SceneObject?>();
+        foreach (var (site, kind) in RoutePlan.Stops)
+        {
+            var stop = RouteStop.At(site, kind, rideHeight, doorLocal);
+            var colour = kind switch { StopKind.PickUp => StopArt.PickColor, StopKind.DropOff => StopArt.DropColor, _ => StopArt.FinalColor };
+            rings.Add(StopArt.Ring(root, "Ring " + site.Name, site.Lane, stop.BusRotation, colour));
+            var doorAlong = Vector3.Dot(stop.Door - site.Kerb, site.Forward);
+            var shelter = StopArt.Shelter(root, site, doorAlong - 3.5f);
+            switch (kind)
+            {
+                case StopKind.PickUp:
+                    Zone(root, stop, Tags.Pick);
+                    walkers.Add(crowds.Boarders(stop, BoardersPerStop));
+                    crowds.Waiting(stop, shelter, crouching: false);
+                    break;
+                case StopKind.DropOff:
+                    Zone(root, stop, Tags.Drop);
+                    var station = root.CreateChild("Station " + site.Name).At(site.Behind(3f) + site.Forward * (doorAlong - 4.5f));
+                    groups.Add(crowds.Alighting(stop, station, hud.Leaving));
+                    crowds.Waiting(stop, shelter, crouching: true);
+                    break;
+                default:
+                    root.CreateChild("Final Stop").At(stop.BusPosition).Add(new lookMission { myBuses = [.. level.Buses], people = crowds.FinalCrowd(stop) });
+                    break;
+            }
+        }
+
+        var camera = root.CreateChild(CameraName);
+        camera.Add(new Camera { Priority = 50, FieldOfView = 52f, Near = 0.2f, Far = 900f });
+        camera.Add(new DoorCamera { buses = [.. level.Buses] });
+        camera.SetActive(false);
+
+        var videos = root.CreateChild("Stop Videos");
+        videos.Add(new VideoPlayer { Screen = hud.Tutorial });
+        videos.Add(new Video_Manager { vids = [TutorialClips.Drop(), TutorialClips.Pick()] });
+
+        var coins = scene.ComponentsOf<Game_Manager>().FirstOrDefault()?.totalXp;
+        foreach (var bus in level.Buses)
+        {
+            bus.Add(new PasengerPickUp
+            {
+                PickBtn = hud.PickButton,
+                pasengerThings = hud.Boarding,
+                dropBtn = hud.DropButton,
+                Controls = level.Controls,
+                peopleDrop = groups,
+                scriptMove = walkers,
+                rings = rings,
+                cameras = [camera],
+                Totalxp = coins,
+                currentxptext = hud.StopTotal,
+                staticPanel = hud.BetweenStops,
+                canvas = hud.Tutorial,
+            });
+            bus.Add(new experiance { Totalxp = coins, currentxptext = hud.AwardTotal, xpPanel = hud.Award });
+        }
+    }
+
+    /// <summary>The trigger volume of a stop on the bus's parking pose; the stop controller parks the bus on its pose.</summary>
+    private static void Zone(SceneObject root, RouteStop stop, string tag)
+    {
+        var zone = root.CreateChild(tag + " Zone " + stop.Site.Name);
+        zone.Tag = tag;
+        zone.Transform.Position = stop.BusPosition;
+        zone.Transform.Rotation = stop.BusRotation;
+        zone.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(7f, 5f, 16f) });
+    }
+
+    /// <summary>How high the chosen bus rides and where its door is, so stops fit the bus the player drives.</summary>
+    private static (float RideHeight, Vector3 Door) ChosenBusDoor(LevelContext level)
+    {
+        var n = level.Scene.Engine.Settings.GetInt(StoredKeys.BusNumber);
+        var bus = n >= 0 && n < level.Buses.Count ? level.Buses[n] : level.Buses.FirstOrDefault();
+        var ride = bus?.Get<BusController>()?.Tuning.RideHeight ?? 1f;
+        var door = bus?.FindChild(BusFactory.DoorName)?.Transform.LocalPosition ?? new Vector3(-1.95f, -ride, 4.5f);
+        return (ride, door);
+    }
+}

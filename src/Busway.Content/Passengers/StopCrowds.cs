@@ -1,0 +1,99 @@
+using System.Numerics;
+using Busway.Content.City;
+using Busway.Content.Figures;
+using Busway.Game.Passengers;
+using Busway.Runtime.Animation;
+using Busway.Runtime.Scenes;
+
+namespace Busway.Content.Passengers;
+
+/// <summary>
+/// The people of the route's stops: a queue of boarding walkers on the line through the bus's door (the first
+/// released by the stop controller, the next one following a second later), an alighting group that steps out
+/// of the door in two waves and walks to the shelter, a passenger waiting on each bench, and the crowd at the
+/// final stop who walk home when it is shown.
+/// </summary>
+public sealed class StopCrowds(Scene scene, SceneObject root, List<SceneObject> buses)
+{
+    private int _figures;
+
+    /// <summary>The queue at a pick-up; returns the walker the stop controller releases.</summary>
+    public people_move Boarders(RouteStop stop, int count)
+    {
+        people_move? lead = null;
+        SceneObject? ahead = null;
+        for (var i = 0; i < count; i++)
+        {
+            var at = stop.OnDoorLine(2.8f + 1.05f * i);
+            var figure = Figure("Boarder " + stop.Site.Name + " " + (i + 1), at, Heading(stop.BusPosition - at));
+            var walker = figure.Add(new people_move { Bus = [.. buses], Enabled = false });
+            if (ahead is not null)
+                figure.Add(new MySecondpeople { persontofollow = ahead });
+            lead ??= walker;
+            ahead = figure;
+        }
+        return lead!;
+    }
+
+    /// <summary>The group at a drop-off: its lead figure (the stop controller's group) and the second wave it lets out.</summary>
+    public SceneObject Alighting(RouteStop stop, SceneObject station, SceneObject banner)
+    {
+        var door = stop.Door + stop.Outward * 0.25f;
+        var heading = Heading(station.Transform.Position - door);
+        var lead = Hidden(Figure("Alighting " + stop.Site.Name + " 1", door, heading));
+        var wave = new List<SceneObject>();
+        foreach (var (n, offset) in new[] { (2, -0.75f), (3, 0.7f) })
+        {
+            var at = door + stop.Forward * offset;
+            var figure = Hidden(Figure("Alighting " + stop.Site.Name + " " + n, at, heading));
+            figure.Add(new PeopleDropScript { BusStation = station, panelpasnger = banner });
+            wave.Add(figure);
+        }
+        lead.Add(new PeopleDropScript { BusStation = station, panelpasnger = banner });
+        lead.Add(new MyDropSecon { droppeoples = wave });
+        lead.Add(new ShowWithGroup { target = banner });
+        return lead;
+    }
+
+    /// <summary>Someone who stays at the stop: sitting on the bench, or crouched beside it.</summary>
+    public void Waiting(RouteStop stop, SceneObject shelter, bool crouching)
+    {
+        var seat = shelter.Transform.TransformPoint(new Vector3(crouching ? 2.6f : -0.6f, 0f, crouching ? 0.3f : -0.32f));
+        var facing = Heading(-stop.Outward);
+        var figure = Figure("Waiting " + stop.Site.Name, seat, facing);
+        if (crouching)
+            figure.Get<ClipAnimation>()!.PlayOnStart = PassengerStates.Crouch;
+        else
+            figure.Get<Animator>()!.SetBool(PassengerStates.Sit, true);
+    }
+
+    /// <summary>The final stop's crowd, hidden until the bus has waited there; each walks home along the pavement.</summary>
+    public List<SceneObject?> FinalCrowd(RouteStop stop)
+    {
+        var crowd = new List<SceneObject?>();
+        for (var i = 0; i < 4; i++)
+        {
+            var start = stop.Site.Behind(1.2f + 0.9f * (i % 2)) + stop.Forward * (-3f + 2.1f * i);
+            var home = stop.Site.Behind(3.5f) + stop.Forward * (14f + 3f * i);
+            var station = root.CreateChild("Home " + (i + 1)).At(home);
+            var figure = Hidden(Figure("Crowd " + (i + 1), start, Heading(home - start)));
+            if (FigureLooks.Pick(_figures - 1).Female)
+                figure.Add(new Girls_endpoint { station = station });
+            else
+                figure.Add(new ending_people { station = station });
+            crowd.Add(figure);
+        }
+        return crowd;
+    }
+
+    private SceneObject Figure(string name, Vector3 feet, float heading) =>
+        FigureFactory.Build(scene, name, FigureLooks.Pick(_figures++), feet, heading, root);
+
+    private static float Heading(Vector3 direction) => CityLayout.DirectionToHeading(new Vector3(direction.X, 0f, direction.Z));
+
+    private static SceneObject Hidden(SceneObject o)
+    {
+        o.SetActive(false);
+        return o;
+    }
+}
