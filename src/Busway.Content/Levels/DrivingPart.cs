@@ -3,6 +3,7 @@ using Busway.Content.Driving;
 using Busway.Content.UiKit;
 using Busway.Content.Vehicles;
 using Busway.Game.Kit.Cameras;
+using Busway.Game.Passengers;
 using Busway.Game.Vehicle;
 using Busway.Game.Vocabulary;
 using Busway.Runtime.Scenes;
@@ -40,25 +41,30 @@ public static class DrivingPart
     }
 
     /// <summary>
-    /// Marks the places the minimap shows: every stop volume ("Pick", "Drop") and station ("Fuel", "Repair"),
-    /// shown or hidden, gets a marker that comes and goes with it. Runs once the other parts have placed them.
+    /// Marks the places the minimap shows: the stop rings of the route (the stop controller shows one at a time,
+    /// and a marker comes and goes with its ring) and the fuel and repair stations. Runs once the other parts have
+    /// placed them.
     /// </summary>
     public static void MarkMap(LevelContext level)
     {
         if (level.Minimap is not { } map)
             return;
+        var rings = level.Scene.ComponentsOf<PasengerPickUp>().SelectMany(p => p.rings).OfType<SceneObject>().Distinct();
+        foreach (var ring in rings.ToList())
+            Mark(map, ring, MarkerKind.Stop);
         foreach (var o in level.Scene.Objects.ToList())
         {
-            MarkerKind? kind = o.Tag switch
-            {
-                Tags.Pick or Tags.Drop => MarkerKind.Stop,
-                Tags.Fuel => MarkerKind.Fuel,
-                Tags.Repair => MarkerKind.Repair,
-                _ => null,
-            };
-            if (kind is { } k && o.FindChild(MinimapMarkers.MarkerName) is null)
-                MinimapMarkers.Add(map, o, k);
+            if (o.Tag == Tags.Fuel)
+                Mark(map, o, MarkerKind.Fuel);
+            else if (o.Tag == Tags.Repair)
+                Mark(map, o, MarkerKind.Repair);
         }
+    }
+
+    private static void Mark(SceneObject map, SceneObject target, MarkerKind kind)
+    {
+        if (target.FindChild(MinimapMarkers.MarkerName) is null)
+            MinimapMarkers.Add(map, target, kind);
     }
 
     private static void HudButtons(SceneObject hud, camera_script scheme, ViewToggle views)

@@ -49,6 +49,14 @@ public sealed class MinimapTests
             Assert.True(marker.Get<Busway.Runtime.Rendering.MeshRenderer>()!.MinimapOnly);
             Assert.Same(map, marker.Get<Busway.Game.Vehicle.StayInside1>()!.MinimapCam);
         });
+
+        var rings = world.Scene.ComponentsOf<Busway.Game.Passengers.PasengerPickUp>().First().rings.OfType<SceneObject>().ToList();
+        Assert.NotEmpty(rings);
+        Assert.All(rings, r => Assert.NotNull(r.FindChild("Minimap Marker")));
+        world.Step(3);
+        world.Press("Start Button");
+        world.Press("Objective Button");
+        Assert.Single(rings, r => r.FindChild("Minimap Marker")!.ActiveInScene);
     }
 
     [Fact]
