@@ -68,8 +68,8 @@ public static class CityLayout
     /// <summary>Suggested place for the level's checkpoint, part way round the tour.</summary>
     public static CitySite CheckpointSite { get; } = Site("Checkpoint", 2, 1, BlockSide.East, 0.15f);
 
-    /// <summary>The finish: further up the lane of the tour's last stop.</summary>
-    public static CitySite FinishSite { get; } = Site("Finish", 0, 1, BlockSide.East, 0.88f);
+    /// <summary>The finish: at the end of the east side, past where the route's final stop stands.</summary>
+    public static CitySite FinishSite { get; } = Site("Finish", 2, 2, BlockSide.East, 0.9f);
 
     /// <summary>Closed traffic loops as polylines with rounded corners, points in driving order.</summary>
     public static IReadOnlyList<Vector3[]> TrafficLoops { get; } = MakeLoops();

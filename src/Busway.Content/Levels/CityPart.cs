@@ -37,7 +37,7 @@ public static class CityPart
         level.BusStartHeading = CityLayout.BusStart.Heading;
     }
 
-    /// <summary>The river loses the level; the finish, up the lane of the tour's last stop, stops the clock and wins it.</summary>
+    /// <summary>The river loses the level; the finish at the end of the east side stops the clock and wins it.</summary>
     private static void Volumes(LevelContext level)
     {
         var (min, max) = CityLayout.River;
