@@ -58,6 +58,9 @@ public static class CityLayout
         Site("Stop 10", 0, 1, BlockSide.East, 0.5f),
     ];
 
+    /// <summary>The stop where the route ends and its crowd waits, up the east side.</summary>
+    public static CitySite FinalStopSite { get; } = Site("Final Stop", 2, 2, BlockSide.East, 0.45f);
+
     /// <summary>Kerbside forecourts kept free of buildings: "Fuel" (fuel station) and "Garage" (repair station).</summary>
     public static IReadOnlyList<CitySite> StationSites { get; } =
     [
@@ -79,7 +82,7 @@ public static class CityLayout
 
     public static CitySite? FindSite(string name) =>
         StopSites.Concat(StationSites).FirstOrDefault(s => s.Name == name)
-        ?? new[] { BusStart, CheckpointSite, FinishSite }.FirstOrDefault(s => s.Name == name);
+        ?? new[] { BusStart, FinalStopSite, CheckpointSite, FinishSite }.FirstOrDefault(s => s.Name == name);
 
     public static CityBlock Block(int column, int row) => Blocks[row * 3 + column];
 

@@ -14,6 +14,6 @@ public static class RoutePlan
         (CityLayout.StopSites[1], StopKind.DropOff),
         (CityLayout.StopSites[2], StopKind.PickUp),
         (CityLayout.StopSites[3], StopKind.DropOff),
-        (CityLayout.Site("Final Stop", 2, 2, BlockSide.East, 0.45f), StopKind.Final),
+        (CityLayout.FinalStopSite, StopKind.Final),
     ];
 }
