@@ -28,7 +28,7 @@ public static class DrivingPart
 
         var rig = CameraRigBuilder.Build(level);
         level.CameraRig = rig;
-        HudButtons(level.HudOverlay, scheme, rig.Get<ViewToggle>()!);
+        HudButtons(level.HudOverlay, scheme, rig.Get<ViewToggle>()!, scene.Engine.Settings.GetInt(StoredKeys.Control2) == 1);
 
         level.Minimap = MinimapBuilder.Build(scene, level.HudOverlay, level.Buses, level.BusStart);
 
@@ -67,10 +67,16 @@ public static class DrivingPart
             MinimapMarkers.Add(map, target, kind);
     }
 
-    private static void HudButtons(SceneObject hud, camera_script scheme, ViewToggle views)
+    /// <summary>
+    /// The camera button, and the two layout buttons once the second scheme has been bought: the wheel button
+    /// switches without asking about the purchase, so offering it before would give the bought scheme away.
+    /// </summary>
+    private static void HudButtons(SceneObject hud, camera_script scheme, ViewToggle views, bool wheelBought)
     {
-        UiFactory.IconButton(hud, "Arrows Layout Button", Icons.ArrowLeft, scheme.control1, 0f, 0f, 360, 30, 90, Palette.HudChip);
-        UiFactory.IconButton(hud, "Wheel Layout Button", Icons.Wheel, scheme.control2, 0f, 0f, 465, 30, 90, Palette.HudChip);
-        UiFactory.IconButton(hud, "Camera Button", Icons.Camera, views.Toggle, 0f, 0f, 570, 30, 90, Palette.HudChip);
+        UiFactory.IconButton(hud, "Camera Button", Icons.Camera, views.Toggle, 0f, 0f, 360, 30, 90, Palette.HudChip);
+        if (!wheelBought)
+            return;
+        UiFactory.IconButton(hud, "Arrows Layout Button", Icons.ArrowLeft, scheme.control1, 0f, 0f, 465, 30, 90, Palette.HudChip);
+        UiFactory.IconButton(hud, "Wheel Layout Button", Icons.Wheel, scheme.control2, 0f, 0f, 570, 30, 90, Palette.HudChip);
     }
 }

@@ -129,6 +129,19 @@ public sealed class ControlsTests
         Assert.True(world.Scene.FindIncludingInactive(ControlLayouts.ArrowsName)!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void The_in_level_layout_buttons_are_offered_only_once_the_wheel_is_bought(int control2, bool offered)
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetInt(StoredKeys.Control2, control2);
+        var world = GameWorld.Load(SceneIndex.FirstLevel, settings);
+        Assert.Equal(offered, world.Scene.FindIncludingInactive("Wheel Layout Button") is not null);
+        Assert.Equal(offered, world.Scene.FindIncludingInactive("Arrows Layout Button") is not null);
+        Assert.NotNull(world.Scene.FindIncludingInactive("Camera Button"));
+    }
+
     [Fact]
     public void A_scripted_driver_plays_its_timeline_then_lets_go()
     {
