@@ -1,16 +1,11 @@
 using Busway.Desktop.Audio;
 using Busway.Desktop.Input;
 using Busway.Desktop.Rendering;
-using Busway.Desktop.StorePages;
 using Busway.Desktop.Ui;
-using Busway.Game.Kit.Ads;
-using Busway.Game.Kit.DailyRewards;
-using Busway.Runtime.Ads;
 using Busway.Runtime.Core;
 using Busway.Runtime.Logging;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Settings;
-using Busway.Runtime.StorePages;
 using Raylib_cs;
 
 namespace Busway.Desktop.Hosting;
@@ -59,9 +54,7 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
         using var settings = new SqliteSettingsStore(Path.Combine(dataDir, DataFolder.SettingsFileName), Log);
         var engine = new Engine(new EngineOptions { Catalogue = catalogue, Settings = settings, Input = new RaylibInput(), Audio = audio, Log = Log });
         Engine = engine;
-        engine.Services.Register<IAdvertService>(new TestModeAdvertService(engine));
-        engine.Services.Register<IStorePageOpener>(new XdgStorePageOpener(Log));
-        engine.Services.Register<IDateClock>(new SystemDateClock());
+        DesktopServices.Register(engine);
         using var renderer = new SceneRenderer();
         using var ui = new UiRenderer(new FontSet(Log), renderer.Targets);
         FollowWindow(window, engine);

@@ -26,15 +26,20 @@ internal sealed class RaylibInput : IInputSource
         (GamepadButton.RightTrigger1, KeyCode.GamepadRightShoulder),
     ];
 
+    private readonly InputSnapshot _frame = new();
     private bool _pointerWasDown;
     private Vector2 _lastPointer;
     private bool _seenPointer;
 
     public InputSnapshot Read()
     {
-        var down = new HashSet<int>();
-        var held = new HashSet<int>();
-        var axes = new Dictionary<string, float>();
+        // One snapshot is refilled every frame: the engine reads only the current frame's input.
+        var down = _frame.KeysDown;
+        var held = _frame.KeysHeld;
+        var axes = _frame.Axes;
+        down.Clear();
+        held.Clear();
+        axes.Clear();
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
             if (KeyMap.ToGame(k) is var code and not 0)
@@ -49,9 +54,9 @@ internal sealed class RaylibInput : IInputSource
         }
         ReadGamepad(down, held, axes);
         held.UnionWith(down);
-        var pointer = ReadPointer(axes);
+        _frame.Pointer = ReadPointer(axes);
         ReadKeyAxes(held, axes);
-        return new InputSnapshot { KeysDown = down, KeysHeld = held, Pointer = pointer, Axes = axes };
+        return _frame;
     }
 
     private PointerState ReadPointer(Dictionary<string, float> axes)
