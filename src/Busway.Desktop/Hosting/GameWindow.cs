@@ -26,7 +26,8 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window, or logs one line and returns null when there is no display to open it on.</summary>
     public static GameWindow? Open(int width, int height, string title, DevLog log)
     {
-        if (DisplayProbe.Problem() is { } problem)
+        using var probe = DisplayProbe.Connect(out var problem);
+        if (problem is not null)
         {
             log.Error(problem);
             return null;

@@ -12,7 +12,8 @@ internal static class HostRun
         var catalogue = new SceneCatalogue().Add(0, "demo", build);
         var options = new HostOptions { DataDir = dataDir, Frames = frames, ScreenshotPath = screenshot, FixedDelta = 1 / 60.0, Audio = audio };
         var host = new DesktopHost(options, catalogue) { AfterFrame = afterFrame };
-        Assert.Equal(0, host.Run());
+        var code = host.Run();
+        Assert.True(code == 0, $"the host exited with {code}: " + string.Join(" | ", host.Log.Lines));
         return host;
     }
 
