@@ -58,8 +58,15 @@ public static class CityLayout
         Site("Stop 10", 0, 1, BlockSide.East, 0.5f),
     ];
 
-    /// <summary>The stop where the route ends and its crowd waits, up the east side.</summary>
-    public static CitySite FinalStopSite { get; } = Site("Final Stop", 2, 2, BlockSide.East, 0.45f);
+    /// <summary>The stop where the route ends and its crowd waits, at the east end of the south street.</summary>
+    public static CitySite FinalStopSite { get; } = Site("Final Stop", 2, 0, BlockSide.South, 0.68f);
+
+    /// <summary>The route's drop-off stops between the numbered stops of the south street.</summary>
+    public static IReadOnlyList<CitySite> RouteSites { get; } =
+    [
+        Site("Market Street", 1, 0, BlockSide.South, 0.25f),
+        Site("Riverside Road", 2, 0, BlockSide.South, 0.3f),
+    ];
 
     /// <summary>Kerbside forecourts kept free of buildings: "Fuel" (fuel station) and "Garage" (repair station).</summary>
     public static IReadOnlyList<CitySite> StationSites { get; } =

@@ -9,7 +9,7 @@ public static class KeepClear
 
     public static bool Blocks(Vector3 point)
     {
-        foreach (var site in CityLayout.StopSites.Append(CityLayout.FinalStopSite).Append(CityLayout.BusStart))
+        foreach (var site in CityLayout.StopSites.Concat(CityLayout.RouteSites).Append(CityLayout.FinalStopSite).Append(CityLayout.BusStart))
         {
             if (Flat(point - site.Kerb) < StopRadius)
                 return true;
