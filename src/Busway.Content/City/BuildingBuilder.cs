@@ -35,7 +35,25 @@ public static class BuildingBuilder
                 CityObjects.Solid(solids, "Building", centre, new Vector3(max.X - min.X, height, max.Y - min.Y));
             }
             CityObjects.StaticMesh(root, block.Name + " Buildings", mesh, onMinimap: true);
+            Courtyard(root, block, random);
         }
+    }
+
+    /// <summary>The garden inside the ring of buildings: a lawn and a few trees round its middle.</summary>
+    private static void Courtyard(SceneObject root, CityBlock block, Random random)
+    {
+        var min = block.LandMin + new Vector2(Depth + 1f);
+        var max = block.LandMax - new Vector2(Depth + 1f);
+        var garden = new MeshBuilder().Flat(min, max, CityLayout.KerbHeight + 0.01f, CityPalette.GrassDark);
+        var centre = (min + max) / 2f;
+        for (var i = 0; i < 4; i++)
+        {
+            var a = i * MathF.PI / 2f + (float)random.NextDouble() * 0.8f;
+            var r = 6f + (float)random.NextDouble() * 4f;
+            var foot = new Vector3(centre.X + MathF.Cos(a) * r, CityLayout.KerbHeight, centre.Y + MathF.Sin(a) * r);
+            garden.Tree(foot, 1f + (float)random.NextDouble() * 0.4f, random.NextDouble() < 0.3, CityPalette.Leaves);
+        }
+        CityObjects.StaticMesh(root, block.Name + " Garden", garden, onMinimap: true);
     }
 
     /// <summary>Frontages along the four sides of the block's land: full rows south and north, columns between.</summary>
