@@ -166,10 +166,26 @@ public sealed class ControlsTests
     }
 
     /// <summary>Three buses with drive commands, the chosen one shown, and both layouts under a controls object.</summary>
-    private static (GameWorld World, DriveCommand[] Commands, SceneObject Controls) Driving(int chosen)
+    [Theory]
+    [InlineData("tilt", 1920f, 1f)]
+    [InlineData("tilt", 0f, -1f)]
+    [InlineData("tilt", 980f, 0f)]
+    [InlineData("tilt", 1359.36f, 0.5f)]
+    [InlineData("tap", 1920f, 0f)]
+    [InlineData("", 0f, 0f)]
+    public void The_tilt_style_steers_with_the_mouse_across_the_screen(string style, float pointerX, float steering)
+    {
+        var (world, commands, _) = Driving(chosen: 0, style);
+        world.Input.PointerDown(new Vector2(pointerX, 900));
+        world.Step(2);
+        Assert.Equal(steering, commands[0].Steering, 0.02f);
+    }
+
+    private static (GameWorld World, DriveCommand[] Commands, SceneObject Controls) Driving(int chosen, string style = "")
     {
         var settings = new MemorySettingsStore();
         settings.SetInt(StoredKeys.BusNumber, chosen);
+        settings.SetString(StoredKeys.Input, style);
         DriveCommand[] commands = [];
         SceneObject controls = null!;
         var world = GameWorld.Fixture(scene =>

@@ -8,13 +8,15 @@ namespace Busway.Game.Kit.Controls;
 /// <summary>
 /// The player's driving controls: keyboard (arrows or WASD, Space to brake), gamepad axes and the on-screen
 /// layouts, all at once, written every frame into the <see cref="DriveCommand"/> of the chosen bus (entry
-/// "BusNumber" of <see cref="buses"/>). It sits on the level's controls container, so when the level hides the
-/// controls (panels, stops) it stops, and the bus is left with its pedals released.
+/// "BusNumber" of <see cref="buses"/>). With the "tilt" style chosen in the title menu, the mouse's horizontal
+/// place steers as well. It sits on the level's controls container, so when the level hides the controls
+/// (panels, stops) it stops, and the bus is left with its pedals released.
 /// </summary>
 public sealed class DriveInput : Behaviour
 {
     private readonly SteeringRamp _keys = new();
     private DriveCommand? _command;
+    private bool _tilt;
 
     public List<SceneObject> buses = [];
 
@@ -23,11 +25,15 @@ public sealed class DriveInput : Behaviour
     /// <summary>The command being written (the chosen bus's), found again whenever the chosen bus changes.</summary>
     public DriveCommand? Command => _command is { } c && IsAlive(c) && c.Owner.ActiveInScene ? c : _command = FindCommand();
 
+    public override void Start() => _tilt = Settings.GetString(StoredKeys.Input) == TiltSteering.Style;
+
     public override void Update()
     {
         if (Command is not { } command)
             return;
         var request = Keyboard().Combine(Gamepad());
+        if (_tilt)
+            request = request.Combine(new DriveRequest(0f, 0f, TiltSteering.Steering(Input.PointerPosition.X, Engine.Pacing.ScreenWidth)));
         foreach (var layout in layouts)
             request = request.Combine(layout.Read());
         command.Throttle = request.Throttle;
