@@ -6,7 +6,8 @@ namespace Busway.Content.Passengers;
 
 /// <summary>
 /// A cutscene camera that frames the door of the player's bus while it is shown: from the pavement a few metres
-/// ahead of the door, looking back at it, and after a few seconds a cut to a higher view along the bus's side.
+/// ahead of the door, looking back at it, and after a few seconds a cut to a higher view from further ahead.
+/// Both stay over the pavement, short of the buildings behind it.
 /// It follows the bus, so it frames every stop without a camera of its own.
 /// </summary>
 public sealed class DoorCamera : Behaviour
@@ -29,8 +30,8 @@ public sealed class DoorCamera : Behaviour
         var forward = t.Forward;
         var wide = Time.Now - _shownAt >= CutSeconds;
         var eye = wide
-            ? doorAt + outward * 9f - forward * 9f + Vector3.UnitY * 5.5f
-            : doorAt + outward * 6.5f + forward * 5f + Vector3.UnitY * 1.9f;
+            ? doorAt + outward * 3.4f + forward * 11f + Vector3.UnitY * 4.8f
+            : doorAt + outward * 3.6f + forward * 5.5f + Vector3.UnitY * 1.8f;
         Transform.Position = eye;
         Transform.LookAt(doorAt + outward * 1.5f + Vector3.UnitY * (wide ? 0.6f : 1.1f));
     }

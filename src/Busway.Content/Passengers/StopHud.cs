@@ -30,8 +30,7 @@ public sealed class StopHud
         Boarding = Hidden(Banner(driving, "Boarding Banner", "Passengers getting on...", Palette.Positive));
         Leaving = Hidden(Banner(driving, "Leaving Banner", "Passengers getting off...", Palette.Primary));
 
-        Tutorial = Hidden(UiFactory.Panel(driving, "Tutorial Screen", 1f, 0f, -30, 160, 440, 280, Palette.Panel));
-        UiFactory.Label(Tutorial, "Tutorial Title", "How to", 0f, 0f, 18, -40, 200, 40, 28, Palette.TextSoft, TextAlignment.MiddleLeft, bold: true);
+        Tutorial = Hidden(UiFactory.Panel(driving, "Tutorial Screen", 0.5f, 0f, 0, 150, 440, 280, Palette.Panel));
 
         Award = Hidden(UiFactory.Panel(driving, "Award Panel", 0.5f, 0f, 0, 170, 520, 110, Palette.Panel));
         Award.Add(new AutoHide { seconds = 3f });
@@ -40,11 +39,11 @@ public sealed class StopHud
         AwardTotal = UiFactory.Label(Award, "Award Total", "0", 0f, 0.5f, 110, 20, 380, 50, 44, Palette.Coin, TextAlignment.MiddleLeft, bold: true);
 
         BetweenStops = Hidden(UiFactory.Backdrop(top, "Between Stops Panel"));
-        var card = UiFactory.Panel(BetweenStops, "Between Stops Card", 0.5f, 0.5f, 0, 0, 820, 520);
+        var card = UiFactory.Panel(BetweenStops, "Between Stops Card", 0.5f, 0.5f, 0, 0, 820, 560);
         UiFactory.Label(card, "Between Stops Title", "Stop complete!", 0.5f, 0f, 0, 40, 740, 100, 70, Palette.Positive, bold: true);
         UiFactory.Image(card, "Between Stops Coin", 0.5f, 0f, -120, 190, 90, 90, Palette.Coin, ImageShape.Circle, Icons.Coin);
         UiFactory.Label(card, "Between Stops Pay", "+250", 0.5f, 0f, 60, 190, 260, 90, 70, Palette.Coin, bold: true);
-        UiFactory.Label(card, "Between Stops Text", "Your passengers are off. Drive on to the next ring.", 0.5f, 0f, 0, 300, 740, 60, 34, Palette.TextSoft);
+        UiFactory.Label(card, "Between Stops Text", "Your passengers are off. Drive on to the next ring.", 0.5f, 0f, 0, 290, 740, 60, 34, Palette.TextSoft);
         UiFactory.Button(card, ContinueButtonName, "Continue", () => PasengerPickUp.instance?.Continue(), 0.5f, 1f, 0, -50, 440, 120, Palette.Positive, 52);
     }
 
