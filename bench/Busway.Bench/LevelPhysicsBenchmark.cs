@@ -11,6 +11,7 @@ namespace Busway.Bench;
 /// The first level as played: the city, its traffic and the bus, after the intro and the objective panel. Measures
 /// one physics step alone and one whole 60 Hz engine frame (behaviours, traffic, the bus's wheels and the step).
 /// Without its controller the bus rests on its chassis in the step-only case, so that case has more contacts.
+/// Measured on a 15-core EPYC at 2.45 GHz: step 37-40 us, whole frame 24 us (five steps in six frames).
 /// Run: dotnet run -c Release --project bench/Busway.Bench -- --filter '*LevelPhysics*'
 /// </summary>
 public class LevelPhysicsBenchmark

@@ -14,7 +14,8 @@ namespace Busway.Runtime.Physics;
 /// The bridge between a scene and its rigid-body world: one world per scene, made when the first body or collider
 /// joins, stepped single-threaded in the deterministic solve mode at the engine's fixed step. Before each step it
 /// brings the world up to date with the scene (objects shown or hidden, colliders added, resized or destroyed,
-/// transforms moved by code); after it, it copies the poses of moving bodies back to their transforms, updates the
+/// transforms moved by code; the scene tells it when anything of the kind happened, so a quiet step only looks at
+/// bodies and static colliders for moved transforms); after it, it copies the poses of moving bodies back to their transforms, updates the
 /// trigger volumes and delivers the hooks.
 /// </summary>
 public sealed class PhysicsWorld : IPhysicsWorld
@@ -23,6 +24,7 @@ public sealed class PhysicsWorld : IPhysicsWorld
     private readonly Engine _engine;
     private readonly List<Rigidbody> _bodies = [];
     private readonly List<Collider> _colliders = [];
+    private readonly List<Collider> _statics = [];
     private readonly Dictionary<RigidBodyShape, Collider> _shapeOwners = new(ReferenceEqualityComparer.Instance);
     private readonly List<RigidBodyShape> _shapeBuffer = [];
     private readonly PhysicsHooks _hooks;
@@ -171,15 +173,23 @@ public sealed class PhysicsWorld : IPhysicsWorld
     private void Synchronise()
     {
         if (_membershipChanged)
+        {
+            _membershipChanged = false;
             ResolveOwners();
-        _membershipChanged = false;
-        foreach (var c in _colliders)
-            SyncCollider(c);
+            foreach (var c in _colliders)
+                SyncCollider(c);
+            _statics.Clear();
+            foreach (var c in _colliders)
+            {
+                if (c.Role == ColliderRole.Static)
+                    _statics.Add(c);
+            }
+        }
         foreach (var rb in _bodies)
             SyncBody(rb);
-        foreach (var c in _colliders)
+        foreach (var c in _statics)
         {
-            if (c.Role == ColliderRole.Static && c.StaticBody is { } body)
+            if (c.StaticBody is { } body)
                 FollowTransform(c, body);
         }
     }

@@ -274,11 +274,8 @@ public sealed class Rigidbody : Component
         body.AffectedByGravity = _useGravity;
         body.Friction = _friction;
         body.DeactivationTime = _neverSleep ? TimeSpan.MaxValue : TimeSpan.FromSeconds(1);
-        if (!_isKinematic || _velocity != Vector3.Zero || _angularVelocity != Vector3.Zero)
-        {
-            body.Velocity = _velocity;
-            body.AngularVelocity = _angularVelocity;
-        }
+        body.Velocity = _velocity;
+        body.AngularVelocity = _angularVelocity;
         ApplyDamping();
     }
 
@@ -337,7 +334,8 @@ public sealed class Rigidbody : Component
             body.Velocity = (target - (Vector3)body.Position) / dt;
         if (PendingRotation is { } turn)
             body.AngularVelocity = AngularVelocityTowards(body.Orientation, turn, dt);
-        body.SetActivationState(true);
+        if (!body.IsActive)
+            body.SetActivationState(true);
     }
 
     private void ApplyDynamicRequests(JBody body, float dt)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -69,12 +68,13 @@ internal sealed class TriggerVolumes(World world, IReadOnlyDictionary<RigidBodyS
             trigger.SeenStamp = stamp;
             volume.Position = trigger.Transform.TransformPoint(trigger.LocalCenter);
             volume.Orientation = trigger.Transform.Rotation;
+            shape.CalculateBoundingBox(volume.Orientation, volume.Position, out var bounds);
+            volume.Bounds = bounds;
         }
-        JVector position = volume.Position;
-        JQuaternion orientation = volume.Orientation;
-        shape.CalculateBoundingBox(orientation, position, out var box);
+        var position = volume.Position;
+        var orientation = volume.Orientation;
         _near.Clear();
-        world.DynamicTree.Query(_near, box);
+        world.DynamicTree.Query(_near, volume.Bounds);
         _overlapping.Clear();
         var ownBody = trigger.Body?.Body;
         foreach (var proxy in _near)
@@ -131,8 +131,10 @@ internal sealed class TriggerVolumes(World world, IReadOnlyDictionary<RigidBodyS
 
         public List<Collider> Inside { get; } = [];
 
-        public Vector3 Position { get; set; }
+        public JVector Position { get; set; }
 
-        public Quaternion Orientation { get; set; } = Quaternion.Identity;
+        public JQuaternion Orientation { get; set; } = JQuaternion.Identity;
+
+        public JBoundingBox Bounds { get; set; }
     }
 }

@@ -159,6 +159,7 @@ public sealed class SceneObject
         Parent = parent;
         parent?._children.Add(this);
         Transform.Touch();
+        (Scene.Physics as Physics.PhysicsWorld)?.MarkMembershipChanged();
         if (keepWorldPose)
         {
             Transform.Position = position;
