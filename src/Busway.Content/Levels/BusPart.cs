@@ -15,9 +15,14 @@ public static class BusPart
     public const string RootName = "Player Buses";
     public const string CameraName = "Bus Camera";
 
+    /// <summary>Seconds per physics step in a level.</summary>
+    public const float PhysicsStep = 1f / 60f;
+
     public static void Build(LevelContext level)
     {
         var scene = level.Scene;
+        // One physics step per frame at the level's 60 frames a second, so a moving bus never stalls for a frame.
+        scene.Engine.Time.FixedDelta = PhysicsStep;
         var root = scene.Create(RootName);
         root.Tag = Tags.MyBike;
         level.BusRoot = root;
