@@ -13,7 +13,10 @@ public static class StopArt
     public static readonly Color DropColor = Color.FromHex("#FFB020");
     public static readonly Color FinalColor = Color.FromHex("#4FC3F7");
 
-    /// <summary>A ring lying on the road round the bus's parking spot, unlit so it glows, with a beacon above.</summary>
+    /// <summary>
+    /// A ring lying on the road round the bus's parking spot, drawn out along the lane so it stays off the pavement,
+    /// unlit so it glows, with a beacon on the kerb beside it.
+    /// </summary>
     public static SceneObject Ring(SceneObject parent, string name, Vector3 road, Quaternion rotation, Color color)
     {
         var ring = parent.CreateChild(name);
@@ -29,6 +32,7 @@ public static class StopArt
             mesh.Triangle(new Vector3(-1.2f, 0.02f, z - 0.6f), new Vector3(0f, 0.02f, z + 0.8f), new Vector3(1.2f, 0.02f, z - 0.6f), color);
         }
         glow.Add(new MeshRenderer { Mesh = mesh.Build(), Unlit = true, OnMinimap = true });
+        glow.Transform.LocalScale = new Vector3(0.62f, 1f, 1f);
         glow.Add<RingGlow>();
         var beacon = ring.CreateChild("Ring Beacon");
         beacon.Add(new MeshRenderer
@@ -39,7 +43,8 @@ public static class StopArt
                 .Build(),
             Unlit = true,
         });
-        beacon.Transform.LocalPosition = new Vector3(CityLayout.LaneOffset + 0.6f, 0f, 0f);
+        // The kerb is on the bus's right, which is -X in the lane's frame.
+        beacon.Transform.LocalPosition = new Vector3(-(CityLayout.LaneOffset + 0.6f), 0f, 0f);
         return ring;
     }
 

@@ -138,6 +138,25 @@ public sealed class PickUpTests
     }
 
     [Fact]
+    public void A_pause_during_the_cutscene_holds_its_waits_until_resumed()
+    {
+        var f = StopFixture.Create();
+        f.EnterZone(0);
+        f.Press("Pick Button");
+        f.RunTo(3);
+        f.Manager.ShowPause();
+        f.World.Step(500);
+        Assert.True(f.Body.IsKinematic);
+        Assert.Equal(3, f.SincePress, 2);
+
+        f.Manager.Resume();
+        f.RunTo(6.76);
+        Assert.True(f.Body.IsKinematic);
+        f.RunTo(6.84);
+        Assert.False(f.Body.IsKinematic);
+    }
+
+    [Fact]
     public void The_coin_label_follows_the_stored_balance_within_a_frame()
     {
         var f = StopFixture.Create();
