@@ -14,6 +14,7 @@ public class TriggerTests
         SleepInsideThenLeave,
         DestroyedInside,
         DeactivatedInside,
+        VolumeDestroyed,
     }
 
     public static TheoryData<string, Script, string[]> Cases => new()
@@ -23,6 +24,7 @@ public class TriggerTests
         { "a box falls asleep inside, then is pushed out", Script.SleepInsideThenLeave, ["zone:enter:Mover", "mover:enter:Zone", "zone:exit:Mover", "mover:exit:Zone"] },
         { "a box destroyed inside leaves", Script.DestroyedInside, ["zone:enter:Mover", "mover:enter:Zone", "zone:exit:Mover"] },
         { "a box hidden inside leaves", Script.DeactivatedInside, ["zone:enter:Mover", "mover:enter:Zone", "zone:exit:Mover"] },
+        { "a volume destroyed round a box lets it out", Script.VolumeDestroyed, ["zone:enter:Mover", "mover:enter:Zone", "mover:exit:Zone"] },
     };
 
     [Theory]
@@ -77,9 +79,14 @@ public class TriggerTests
                 world.Engine.Destroy(mover.Owner);
                 world.Step(2);
                 break;
-            default:
+            case Script.DeactivatedInside:
                 world.Step(20);
                 mover.Owner.SetActive(false);
+                world.Step(2);
+                break;
+            default:
+                world.Step(20);
+                world.Engine.Destroy(world.Engine.Scene.Find("Zone"));
                 world.Step(2);
                 break;
         }
