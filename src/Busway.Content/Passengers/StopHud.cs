@@ -30,7 +30,8 @@ public sealed class StopHud
         Boarding = Hidden(Banner(driving, "Boarding Banner", "Passengers getting on...", Palette.Positive));
         Leaving = Hidden(Banner(driving, "Leaving Banner", "Passengers getting off...", Palette.Primary));
 
-        Tutorial = Hidden(UiFactory.Panel(driving, "Tutorial Screen", 0.5f, 0f, 0, 150, 440, 280, Palette.Panel));
+        // On the overlay, so the level manager hides it (and so holds the clip) under its panels.
+        Tutorial = Hidden(UiFactory.Panel(overlay, "Tutorial Screen", 0.5f, 0f, 0, 150, 440, 280, Palette.Panel));
 
         Award = Hidden(UiFactory.Panel(driving, "Award Panel", 0.5f, 0f, 0, 170, 520, 110, Palette.Panel));
         Award.Add(new AutoHide { seconds = 3f });

@@ -4,7 +4,8 @@ namespace Busway.Runtime.Video;
 
 /// <summary>
 /// Plays a <see cref="VideoClip"/> into its <see cref="Screen"/> object, on real time so a clip keeps playing while
-/// the game is frozen. <see cref="Play"/> starts the set clip from its beginning (also when it is already playing)
+/// the game is frozen, but only while the screen is seen: a screen hidden with its parent (a HUD under a panel)
+/// holds its picture. <see cref="Play"/> starts the set clip from its beginning (also when it is already playing)
 /// and shows the screen; a clip that is not looping stops at its end and hides the screen again. Changing the clip
 /// stops what plays. <see cref="ClipsStarted"/> lists every clip that began playing, for tests.
 /// </summary>
@@ -62,7 +63,7 @@ public sealed class VideoPlayer : Behaviour
 
     public override void Update()
     {
-        if (_view is null || _clip is null)
+        if (_view is null || _clip is null || Screen is not { ActiveInScene: true })
             return;
         PlaybackTime += Time.UnscaledDelta;
         if (PlaybackTime >= _clip.Length)

@@ -26,7 +26,7 @@ public sealed class VideoPlayerTests
     }
 
     [Fact]
-    public void A_clip_plays_into_the_screen_on_real_time_and_hides_it_at_its_end()
+    public void A_clip_plays_into_the_screen_on_real_time_while_it_is_seen_and_hides_it_at_its_end()
     {
         VideoPlayer player = null!;
         SceneObject screen = null!;
@@ -34,7 +34,7 @@ public sealed class VideoPlayerTests
         var world = new TinyScene(scene =>
         {
             var o = scene.Create("Player");
-            screen = o.CreateChild("Screen");
+            screen = scene.Create("Hud").CreateChild("Screen");
             screen.SetActive(false);
             player = o.Add(new VideoPlayer { Screen = screen, Clip = clip });
         });
@@ -46,6 +46,11 @@ public sealed class VideoPlayerTests
         world.Engine.Time.Scale = 0f;
         world.Step(25);
         Assert.InRange(clip.Last, 0.49f, 0.51f);
+        screen.Parent!.SetActive(false);
+        world.Step(100);
+        screen.Parent.SetActive(true);
+        world.Step(1);
+        Assert.InRange(clip.Last, 0.51f, 0.53f);
         world.Step(30);
         Assert.False(player.IsPlaying);
         Assert.False(screen.ActiveSelf);
