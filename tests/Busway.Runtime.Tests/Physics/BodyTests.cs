@@ -6,12 +6,10 @@ namespace Busway.Runtime.Tests.Physics;
 
 public class BodyTests
 {
-    private static TinyScene Drop(out Rigidbody body, float height = 10f) => Drop(out body, out _, height);
-
-    private static TinyScene Drop(out Rigidbody body, out TinyScene world, float height = 10f)
+    private static TinyScene Drop(out Rigidbody body, float height = 10f)
     {
         Rigidbody made = null!;
-        world = new TinyScene(s =>
+        var world = new TinyScene(s =>
         {
             s.Create("Ground").At(new Vector3(0, -0.5f, 0)).Add(new BoxCollider { Size = new Vector3(200, 1, 200) });
             var o = s.Create("Bus").At(new Vector3(0, height, 0));
