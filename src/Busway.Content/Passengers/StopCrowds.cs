@@ -24,9 +24,10 @@ public sealed class StopCrowds(Scene scene, SceneObject root, List<SceneObject> 
         SceneObject? ahead = null;
         for (var i = 0; i < count; i++)
         {
-            var at = stop.OnDoorLine(2.8f + 1.05f * i);
+            var at = stop.OnDoorLine(2.4f + 0.9f * i);
             var figure = Figure("Boarder " + stop.Site.Name + " " + (i + 1), at, Heading(stop.BusPosition - at));
-            var walker = figure.Add(new people_move { Bus = [.. buses], Enabled = false });
+            // Followers set off a second later each, so they step out a little quicker to be aboard before the bus leaves.
+            var walker = figure.Add(new people_move { Bus = [.. buses], Enabled = false, passengerWalkSpeed = i == 0 ? 1.5f : 1.7f });
             if (ahead is not null)
                 figure.Add(new MySecondpeople { persontofollow = ahead });
             lead ??= walker;
