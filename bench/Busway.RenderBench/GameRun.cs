@@ -12,12 +12,24 @@ namespace Busway.RenderBench;
 /// <summary>The city through the real host: engine tick, physics, merged static meshes, minimap, HUD and overlay.</summary>
 internal static class GameRun
 {
+    /// <summary>Managed bytes allocated per frame in the last measured run, after the warm-up.</summary>
+    public static double BytesPerFrame { get; private set; }
+
     public static IReadOnlyList<double> Measure(int frames, int warmup)
     {
         var clock = new FrameClock(warmup);
+        long allocatedAtWarmup = 0;
         var catalogue = new SceneCatalogue().Add(0, "bench city", Build);
         var options = new HostOptions { DataDir = Path.Combine(Path.GetTempPath(), "busway-render-bench"), Frames = frames + warmup + 1, Audio = false, ScreenshotPath = Environment.GetEnvironmentVariable("SHOT") };
-        var host = new DesktopHost(options, catalogue) { AfterFrame = (_, _) => { clock.FrameEnded(); return true; } };
+        var host = new DesktopHost(options, catalogue) { AfterFrame = (_, frame) =>
+        {
+            clock.FrameEnded();
+            if (frame == warmup)
+                allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
+            if (frame == frames + warmup)
+                BytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup) / (double)frames;
+            return true;
+        } };
         if (host.Run() != 0)
             throw new InvalidOperationException("The host could not run: " + string.Join(" | ", host.Log.Lines));
         return clock.Milliseconds;

@@ -21,4 +21,5 @@ var bareMedian = FrameClock.Median(bare);
 var gameMedian = FrameClock.Median(game);
 Console.WriteLine($"bare raylib loop: median {bareMedian:F2} ms over {bare.Count} frames");
 Console.WriteLine($"game host:        median {gameMedian:F2} ms over {game.Count} frames (p95 {FrameClock.Percentile(game, 0.95):F2} ms)");
+Console.WriteLine($"game host allocates {GameRun.BytesPerFrame:F0} managed bytes per frame");
 Console.WriteLine($"ratio game/bare:  {gameMedian / bareMedian:F2} (goal: median <= 8 ms and ratio <= 1.3)");

@@ -86,7 +86,8 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
                 WriteScreenshot(path);
             Raylib.EndDrawing();
             FramesRun = frame + 1;
-            if (last || AfterFrame?.Invoke(this, frame) == false)
+            var keepGoing = AfterFrame?.Invoke(this, frame) != false;
+            if (last || !keepGoing)
                 break;
         }
     }
