@@ -7,9 +7,10 @@ namespace Busway.Desktop.Rendering;
 /// <summary>
 /// The scene shader: vertex colours lit per vertex by one sun and a sky/ground ambient (flat faces look the same
 /// per vertex or per pixel, and per vertex is cheaper), with exp² fog per pixel from the interpolated world
-/// position, because fog computed per vertex is wrong across big ground triangles.
+/// position, because fog computed per vertex is wrong across big ground triangles. The material that uses the
+/// shader frees it.
 /// </summary>
-internal sealed class LitShader : IDisposable
+internal sealed class LitShader
 {
     private const string VertexSource = """
         #version 330
@@ -77,8 +78,6 @@ internal sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    public bool IsValid => Raylib.IsShaderValid(Shader);
-
     public void Apply(SceneLighting lighting, Vector3 viewPosition)
     {
         var sun = lighting.SunDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(lighting.SunDirection) : -Vector3.UnitY;
@@ -90,8 +89,6 @@ internal sealed class LitShader : IDisposable
         Set(_fogColor, Rgb(lighting.FogColor));
         Raylib.SetShaderValue(Shader, _fogDensity, Math.Max(0f, lighting.FogDensity), ShaderUniformDataType.Float);
     }
-
-    public void Dispose() => Raylib.UnloadShader(Shader);
 
     private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
 

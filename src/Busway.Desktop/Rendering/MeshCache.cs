@@ -11,8 +11,6 @@ internal sealed class MeshCache : IDisposable
     private readonly Dictionary<MeshData, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly VertexArrays _scratch = new();
 
-    public int Count => _entries.Count;
-
     public GpuMesh? Get(MeshData data)
     {
         if (_entries.TryGetValue(data, out var entry))

@@ -33,15 +33,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public RenderTargets Targets => _targets;
 
-    public StaticBatches Batches => _batches;
-
-    /// <summary>Draws counted in the last frame (merged chunks and single meshes), for the benchmark.</summary>
-    public int DrawCalls { get; private set; }
-
     /// <summary>Follows the engine's scene: a new scene gets fresh uploads and merges; the same one refreshes.</summary>
     public void Prepare(Scene scene)
     {
-        DrawCalls = 0;
         if (!ReferenceEquals(scene, _scene))
         {
             _scene = scene;
@@ -172,6 +166,5 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         material.Maps[0].Color = tint.ToRaylib();
         Raylib.DrawMesh(mesh.Mesh, material, Matrix4x4.Transpose(world));
-        DrawCalls++;
     }
 }

@@ -16,8 +16,6 @@ internal sealed class StaticChunk(bool unlit, RenderPass pass) : IDisposable
 
     public GpuMesh? Mesh { get; private set; }
 
-    public int MemberCount => _members.Count;
-
     public void Add(MeshRenderer renderer) =>
         _members.Add(new Member(renderer, renderer.Mesh!, renderer.Mesh!.Version, renderer.Tint));
 

@@ -21,13 +21,6 @@ internal sealed class VertexArrays
 
     public ReadOnlySpan<byte> Colors => _colors.AsSpan(0, Count * 4);
 
-    public static VertexArrays From(MeshData mesh)
-    {
-        var arrays = new VertexArrays();
-        arrays.Append(mesh, Matrix4x4.Identity, Color.White);
-        return arrays;
-    }
-
     public void Clear() => Count = 0;
 
     /// <summary>Adds a mesh's triangles moved by <paramref name="transform"/> and tinted.</summary>

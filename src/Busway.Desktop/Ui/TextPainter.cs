@@ -14,8 +14,6 @@ internal sealed class TextPainter(FontSet fonts)
 
     private readonly Dictionary<object, TextBlock> _cache = new(ReferenceEqualityComparer.Instance);
 
-    public FontSet Fonts => fonts;
-
     public void Clear() => _cache.Clear();
 
     /// <summary>Draws a label; <paramref name="key"/> identifies it across frames (the component), or null for no caching.</summary>

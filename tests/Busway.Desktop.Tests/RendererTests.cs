@@ -1,0 +1,84 @@
+using System.Numerics;
+using Busway.Content.Meshes;
+using Busway.Desktop.Tests.Support;
+using Busway.Runtime.Rendering;
+using Busway.Runtime.Scenes;
+using Busway.Runtime.Ui;
+
+namespace Busway.Desktop.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class RendererTests
+{
+    private static readonly Color Red = Color.FromHex("#E53935");
+    private static readonly Color Marker = Color.FromHex("#FFEB3B");
+
+    /// <summary>The map image's rectangle on the canvas, top right.</summary>
+    private static readonly UiBox MapBox = new(1520, 40, 360, 360);
+
+    [WindowFact]
+    public void A_map_camera_draws_only_map_renderers_into_its_texture_and_the_main_view_leaves_map_markers_out()
+    {
+        var shot = HostRun.TempFile("map.png");
+        HostRun.Start(MapScene, frames: 4, screenshot: shot);
+        using var picture = new Picture(shot);
+
+        var mainView = new UiBox(200, 300, 1100, 700);
+        Assert.True(picture.Count(mainView, c => IsRed(c)) > 1000, "the red box is in the main view");
+        Assert.Equal(0, picture.Count(mainView, c => IsMarker(c)));
+
+        Assert.True(picture.Count(MapBox, c => IsMarker(c)) > 500, "the marker is in the map");
+        Assert.Equal(0, picture.Count(MapBox, c => IsRed(c)));
+    }
+
+    [WindowFact]
+    public void A_static_renderer_hidden_after_the_scene_is_built_leaves_the_picture()
+    {
+        SceneObject? wall = null;
+        var shot = HostRun.TempFile("hidden.png");
+        HostRun.Start(scene =>
+        {
+            AddCamera(scene);
+            wall = scene.Create("Wall").At(new Vector3(0, 3, 10));
+            wall.Add(new MeshRenderer { Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(40, 30, 1), Red).Build(), Static = true, Unlit = true });
+            scene.Create("Other Static").At(new Vector3(30, 0, 30)).Add(new MeshRenderer { Mesh = Box(Color.Gray), Static = true });
+        }, frames: 6, screenshot: shot, afterFrame: (_, frame) =>
+        {
+            if (frame == 2)
+                wall!.SetActive(false);
+            return true;
+        });
+        using var picture = new Picture(shot);
+        Assert.Equal(0, picture.Count(new UiBox(0, 0, 1920, 1080), c => IsRed(c)));
+    }
+
+    private static void MapScene(Scene scene)
+    {
+        AddCamera(scene);
+        scene.Create("Ground").Add(new MeshRenderer { Mesh = new MeshBuilder().Box(new Vector3(0, -0.5f, 0), new Vector3(200, 1, 200), Color.Gray).Build(), Static = true, OnMinimap = true });
+        scene.Create("Red Box").At(new Vector3(0, 2, 6)).Add(new MeshRenderer { Mesh = Box(Red), Unlit = true });
+        scene.Create("Map Marker").At(new Vector3(8, 0.2f, 6)).Add(new MeshRenderer { Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(6, 0.2f, 6), Marker).Build(), MinimapOnly = true, Unlit = true });
+        var texture = new RenderTexture(128, 128);
+        var map = scene.Create("Map Camera").At(new Vector3(0, 60, 6), new Vector3(90, 0, 0));
+        map.Add(new Camera { Projection = CameraProjection.Orthographic, OrthographicHeight = 40, Target = texture, MinimapOnly = true, ClearColor = Color.Black });
+        var canvas = scene.Create("Canvas");
+        canvas.Add(new UiCanvas());
+        var image = canvas.CreateChild("Map Image");
+        image.Add(new UiRect().Anchor(0, 0)).Position = new Vector2(MapBox.X, MapBox.Y);
+        image.Get<UiRect>()!.Size = new Vector2(MapBox.Width, MapBox.Height);
+        image.Add(new UiImage { Texture = texture });
+    }
+
+    private static void AddCamera(Scene scene)
+    {
+        var camera = scene.Create("Camera").At(new Vector3(0, 6, -12));
+        camera.Transform.LookAt(new Vector3(0, 2, 6));
+        camera.Add(new Camera());
+    }
+
+    private static MeshData Box(Color color) => new MeshBuilder().Box(Vector3.Zero, new Vector3(4, 4, 4), color).Build();
+
+    private static bool IsRed(Raylib_cs.Color c) => Picture.Near(c, Red, 24);
+
+    private static bool IsMarker(Raylib_cs.Color c) => Picture.Near(c, Marker, 24);
+}
