@@ -22,6 +22,7 @@ public sealed class Engine
     private readonly List<(SceneObject Target, double Due)> _delayedDestroys = [];
     private readonly List<SceneObject> _destroyNow = [];
     private readonly UiPointerRouter _pointer;
+    private readonly UiBackKeyRouter _backKey;
     private readonly IInputSource _inputSource;
     private readonly List<Behaviour> _pass = [];
     private double _fixedAccumulator;
@@ -37,6 +38,7 @@ public sealed class Engine
         Sequences = new SequenceRunner(this);
         Scenes = new SceneLoader(this, options.Catalogue);
         _pointer = new UiPointerRouter(this);
+        _backKey = new UiBackKeyRouter(this);
         Scene = new Scene(this, -1, "");
         MakeCurrent();
     }
@@ -95,6 +97,7 @@ public sealed class Engine
         var frame = ReadInput();
         Input.Capture(frame);
         _pointer.Route(frame.Pointer);
+        _backKey.Route();
         Time.Advance(realSeconds);
         RunStarts();
         RunFixedSteps();

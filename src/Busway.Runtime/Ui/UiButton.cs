@@ -12,6 +12,12 @@ public sealed class UiButton : Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// When set, the back key presses this button instead of reaching the behaviours: the topmost active such
+    /// button takes the key at the start of the frame, so nothing under a covering pop-up sees it.
+    /// </summary>
+    public bool AnswersBack { get; set; }
+
     public bool Hovered { get; internal set; }
 
     public bool Pressed { get; internal set; }

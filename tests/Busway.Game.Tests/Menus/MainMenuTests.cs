@@ -1,3 +1,6 @@
+using Busway.Content.Menus;
+using Busway.Game.Ads;
+using Busway.Game.Kit.Ads;
 using Busway.Game.Vocabulary;
 using Busway.Runtime.Input;
 
@@ -44,19 +47,42 @@ public class MainMenuTests
     }
 
     [Theory]
-    [InlineData("Play Button", "characterpanel")]
-    [InlineData("Controls Button", "controlPanel")]
-    [InlineData("More Button", "more_panel")]
-    [InlineData("Rate Button", "rateus_panel")]
-    public void The_back_key_does_nothing_on_the_other_panels(string open, string panel)
+    [InlineData("showroom", new[] { "Play Button" }, "characterpanel", "Select_Panel")]
+    [InlineData("level selection", new[] { "Play Button", "Select Bus" }, "characterpanel", "levels_Panel")]
+    [InlineData("controls", new[] { "Controls Button" }, "controlPanel", "controlPanel")]
+    [InlineData("more games", new[] { "More Button" }, "more_panel", "more_panel")]
+    [InlineData("rate us", new[] { "Rate Button" }, "rateus_panel", "rateus_panel")]
+    [InlineData("daily reward", new[] { "Daily Reward Button" }, null, DailyRewardPanel.PanelName)]
+    public void The_back_key_does_nothing_on_the_other_panels(string panelName, string[] presses, string? panel, string shown)
     {
         var world = MenuWorld.Open();
-        world.Press(open);
+        foreach (var press in presses)
+            world.Press(press);
 
         world.Input.Press(KeyCode.Back);
         world.Step();
 
-        AssertOnly(world, panel);
+        AssertOnly(world, panel ?? "none");
+        Assert.True(world.Shown(shown), $"the {panelName} panel stays up");
+    }
+
+    [Theory]
+    [InlineData("closed early", 1.0, 0)]
+    [InlineData("watched to the end", 6.0, AdvertSettings.RewardedCoins)]
+    public void The_back_key_closes_a_test_advert_and_never_reaches_the_menu_under_it(string because, double watchSeconds, int paid)
+    {
+        var world = MenuWorld.Store((StoredKeys.Totalxp, 100));
+        world.Step(60, 0.05);
+        world.Press("Free Coins Button");
+        world.Step((int)(watchSeconds / 0.05), 0.05);
+
+        world.Input.Press(KeyCode.Back);
+        world.Step(2);
+
+        Assert.False(world.Shown(TestAdvertPanel.RootName), because);
+        AssertOnly(world, "Main_Panel");
+        Assert.Equal(100 + paid, world.Settings.GetInt(StoredKeys.Totalxp));
+        Assert.Equal(1f, world.Engine.Time.Scale);
     }
 
     [Fact]

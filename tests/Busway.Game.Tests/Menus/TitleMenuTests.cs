@@ -3,6 +3,7 @@ using Busway.Game.Menus;
 using Busway.Game.Tests.Support;
 using Busway.Game.Vocabulary;
 using Busway.Runtime.Audio;
+using Busway.Runtime.Input;
 using Busway.Runtime.Scenes;
 
 namespace Busway.Game.Tests.Menus;
@@ -36,6 +37,29 @@ public class TitleMenuTests
         Assert.Equal(stored, world.Settings.GetString(StoredKeys.Input));
         Assert.Equal(SceneIndex.Menu, world.Scene.Index);
         Assert.Empty(world.Audio.OneShots);
+    }
+
+    [Theory]
+    [InlineData(null, "Title Main Panel")]
+    [InlineData("Title Play", "Title Controls Panel")]
+    [InlineData("Title Settings", "Title Settings Panel")]
+    [InlineData("Title Rate", "Title Rate Panel")]
+    [InlineData("Title More", "Title More Panel")]
+    [InlineData("Title Exit", "Title Exit Panel")]
+    public void The_back_key_leaves_every_title_panel_as_it_is(string? open, string panel)
+    {
+        var world = Title();
+        if (open is not null)
+            world.Press(open);
+
+        world.Input.Press(KeyCode.Back);
+        world.Step(2);
+
+        Assert.Equal(SceneIndex.Title, world.Scene.Index);
+        Assert.True(world.Shown("Title Main Panel"));
+        foreach (var popup in Popups)
+            Assert.True(world.Shown(popup) == (popup == panel), $"{popup} should be {(popup == panel ? "shown" : "hidden")}");
+        Assert.False(world.Engine.Application.QuitRequested);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Busway.Runtime.Input;
 using Busway.Runtime.Tests.Support;
 using Busway.Runtime.Ui;
 
@@ -41,6 +42,45 @@ public class UiLayoutTests
         Assert.False(under!.Pressed);
     }
 
+    [Fact]
+    public void The_back_key_presses_the_topmost_answering_button_and_no_behaviour_sees_it()
+    {
+        var clicks = new List<string>();
+        Busway.Runtime.Scenes.SceneObject? popup = null;
+        BackKeyListener? listener = null;
+        var world = new TinyScene(s =>
+        {
+            listener = s.Create("listener").Add<BackKeyListener>();
+            var canvas = s.Create("canvas");
+            canvas.Add<UiCanvas>();
+            var low = s.Create("low", canvas);
+            low.Add<UiRect>().Anchor(0, 0).Size = new Vector2(200, 100);
+            low.Add(new UiButton { AnswersBack = true }.Bind(() => clicks.Add("low")));
+            popup = s.Create("popup", canvas);
+            popup.Add<UiRect>().Anchor(1, 1).Size = new Vector2(200, 100);
+            popup.Add(new UiButton { AnswersBack = true }.Bind(() => clicks.Add("popup")));
+            var plain = s.Create("plain", canvas);
+            plain.Add<UiRect>().Anchor(0.5f, 0.5f).Size = new Vector2(200, 100);
+            plain.Add(new UiButton().Bind(() => clicks.Add("plain")));
+        });
+
+        world.Input.Press(KeyCode.Back);
+        world.Step(1);
+        Assert.Equal(["popup"], clicks);
+        Assert.Equal(0, listener!.Seen);
+
+        popup!.SetActive(false);
+        world.Input.Press(KeyCode.Back);
+        world.Step(1);
+        Assert.Equal(["popup", "low"], clicks);
+
+        world.Engine.Scene.Find("low")!.SetActive(false);
+        world.Input.Press(KeyCode.Back);
+        world.Step(1);
+        Assert.Equal(["popup", "low"], clicks);
+        Assert.Equal(1, listener.Seen);
+    }
+
     [Theory]
     [InlineData(1920, 1080, 1920, 1080)]
     [InlineData(1280, 720, 1920, 1080)]
@@ -61,5 +101,16 @@ public class UiLayoutTests
         Assert.Equal(1f, image.FillAmount);
         image.FillAmount = -0.2f;
         Assert.Equal(0f, image.FillAmount);
+    }
+
+    private sealed class BackKeyListener : Busway.Runtime.Scenes.Behaviour
+    {
+        public int Seen { get; private set; }
+
+        public override void Update()
+        {
+            if (Input.KeyDown(KeyCode.Back))
+                Seen++;
+        }
     }
 }

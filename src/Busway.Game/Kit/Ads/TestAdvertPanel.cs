@@ -52,7 +52,7 @@ public static class TestAdvertPanel
 
         var close = Rect(frame, CloseName, 560, -280, 96, 96);
         close.Add(new UiImage { Color = CloseColor, Shape = ImageShape.Circle, Icon = CloseIcon });
-        var button = close.Add(new UiButton());
+        var button = close.Add(new UiButton { AnswersBack = true });
 
         var player = root.Add(new TestAdvertPlayer { remaining = seconds, rewarded = rewarded, countdownText = countdown, hintText = hint });
         button.Bind(player.Close);
