@@ -1,5 +1,7 @@
 using Busway.Content.UiKit;
 using Busway.Game.Kit.DailyRewards;
+using Busway.Game.Menus;
+using Busway.Game.Vocabulary;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Ui;
@@ -34,6 +36,8 @@ public static class DailyRewardPanel
         UiFactory.Label(panel, "Daily Reward Title", "DAILY REWARD", 0.5f, 0f, 0, 70, 700, 110, 80, Palette.Coin, bold: true);
         UiFactory.Image(panel, "Daily Reward Gift Right", 0.5f, 0f, 420, 70, 96, 96, Palette.Coin, icon: Icons.Gift);
         var status = UiFactory.Label(panel, "Daily Reward Status", "", 0.5f, 0f, 0, 175, 1300, 60, 40, Palette.TextSoft);
+        var coins = MenuArt.CoinCounter(panel, "Daily Reward Coins", 0f, 1f, 50, -82, 300);
+        panel.Add(new CoinLabel { label = coins, key = StoredKeys.Totalxp });
 
         var tiles = new List<DailyRewardTile>();
         for (var i = 0; i < DailyRewards.DayCount; i++)

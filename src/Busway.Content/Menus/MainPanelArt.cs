@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Numerics;
 using Busway.Content.UiKit;
 using Busway.Game.Ads;
+using Busway.Game.Kit.DailyRewards;
 using Busway.Game.Menus;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
@@ -18,13 +20,26 @@ public static class MainPanelArt
         var column = UiFactory.Panel(panel, "Main Column", 0f, 0.5f, 50, 0, 680, 1000);
         MenuArt.Logo(column, "Main Logo", 0.5f, 0f, 0, 30, 0.8f);
         UiFactory.Button(column, "Play Button", "PLAY", menu.Play, 0.5f, 0f, 0, 290, 560, 150, Palette.Positive, 72, Icons.Play);
-        UiFactory.Button(column, "Controls Button", "CONTROLS", menu.Controls, 0.5f, 0f, 0, 465, 560, 105, Palette.Secondary, 44);
-        dailyButton = UiFactory.Button(column, "Daily Reward Button", "DAILY REWARD", null, 0.5f, 0f, 0, 590, 560, 105, Palette.Primary, 44, Icons.Gift).Owner;
-        advertButton = UiFactory.Button(column, "Free Coins Button", "+" + AdvertSettings.RewardedCoins.ToString(CultureInfo.InvariantCulture) + " FREE COINS", null, 0.5f, 0f, 0, 715, 560, 105, Palette.Primary, 44, Icons.Video).Owner;
+        UiFactory.Button(column, "Controls Button", "CONTROLS", menu.Controls, 0.5f, 0f, 0, 460, 560, 100, Palette.Secondary, 44);
+        dailyButton = UiFactory.Button(column, "Daily Reward Button", "DAILY REWARD", null, 0.5f, 0f, 0, 580, 560, 100, Palette.Primary, 44, Icons.Gift).Owner;
+        advertButton = UiFactory.Button(column, "Free Coins Button", "+" + AdvertSettings.RewardedCoins.ToString(CultureInfo.InvariantCulture) + " FREE COINS", null, 0.5f, 0f, 0, 700, 560, 100, Palette.Primary, 44, Icons.Video).Owner;
+        PrizeMark(dailyButton);
         IconWithCaption(column, "Rate Button", "RATE", Icons.Star, menu.Rateus, -180, Palette.Primary);
         IconWithCaption(column, "More Button", "GAMES", Icons.Bus, menu.More, 0, Palette.Secondary);
         IconWithCaption(column, "Exit Button", "EXIT", Icons.Close, menu.Exit, 180, Palette.Danger);
         return panel;
+    }
+
+    /// <summary>A red "!" on the daily-reward button while today's prize waits.</summary>
+    private static void PrizeMark(SceneObject dailyButton)
+    {
+        var mark = UiFactory.Image(dailyButton, "Daily Reward Waiting", 1f, 0f, 18, -18, 64, 64, Palette.Danger, ImageShape.Circle).Owner;
+        mark.Get<UiImage>()!.OutlineColor = Palette.Text;
+        mark.Get<UiImage>()!.OutlineWidth = 4;
+        mark.Get<UiImage>()!.BlocksPointer = false;
+        UiFactory.Label(mark, "Daily Reward Waiting Text", "!", 0.5f, 0.5f, 0, 0, 64, 64, 44, Palette.Text, bold: true);
+        mark.SetActive(false);
+        dailyButton.Add(new DailyRewardBadge { badge = mark });
     }
 
     private static void IconWithCaption(SceneObject column, string name, string caption, string icon, Action handler, float x, Color color)
@@ -36,8 +51,13 @@ public static class MainPanelArt
     /// <summary>The notice beside the free coins button when no video could be shown; a click puts it away.</summary>
     public static SceneObject AdvertNotice(SceneObject mainPanel)
     {
-        var notice = UiFactory.Button(mainPanel, "Ad Not Available", "NO VIDEO RIGHT NOW - TRY AGAIN SOON", null, 1f, 1f, -40, -40, 820, 80, Palette.Danger, 34).Owner;
+        // Level with the free coins button, just right of the menu's column.
+        var notice = UiFactory.Button(mainPanel, "Ad Not Available", "NO VIDEO RIGHT NOW - TRY AGAIN SOON", null, 0f, 0f, 760, 750, 860, 90, Palette.Danger, 34).Owner;
         notice.Get<UiButton>()!.Bind(() => notice.SetActive(false));
+        var text = notice.FindChild("Ad Not Available Text")!.Get<UiRect>()!;
+        text.Size = new Vector2(-86, -16);
+        text.Position = new Vector2(-35, 0);
+        UiFactory.Image(notice, "Ad Not Available Close", 1f, 0.5f, -14, 0, 56, 56, Palette.TextDark, ImageShape.Circle, Icons.Close).BlocksPointer = false;
         notice.SetActive(false);
         return notice;
     }
@@ -56,7 +76,7 @@ public static class MainPanelArt
         var card = MenuArt.Popup(canvas, "rateus_panel", "RATE US", 900, 560);
         MenuArt.Message(card, "Rate Message", "Enjoying the ride?\nTell other drivers!", 110);
         for (var i = 0; i < 5; i++)
-            UiFactory.Image(card, "Rate Star " + i, 0.5f, 0f, (i - 2) * 110, 300, 96, 96, Palette.Coin, icon: Icons.Star);
+            UiFactory.Image(card, "Rate Star " + i, 0.5f, 0f, (i - 2) * 110, 255, 96, 96, Palette.Coin, icon: Icons.Star);
         UiFactory.Button(card, "Rate Now", "RATE NOW", menu.Now, 0.5f, 1f, -190, -50, 340, 110, Palette.Positive);
         UiFactory.Button(card, "Rate Later", "LATER", menu.Later, 0.5f, 1f, 190, -50, 340, 110, Palette.Muted);
         return Hidden(card.Parent!);

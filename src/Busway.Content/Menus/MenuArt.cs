@@ -8,6 +8,8 @@ namespace Busway.Content.Menus;
 /// <summary>The menus' shared pieces of artwork: the logo, coin counters, badges, pop-ups and the loading notice.</summary>
 public static class MenuArt
 {
+    private static readonly Color CardColor = Color.FromHex("#1B2838");
+
     /// <summary>The game's logo: the name on a road sign with a bus and a lane stripe.</summary>
     public static SceneObject Logo(SceneObject parent, string name, float ax, float ay, float x, float y, float scale = 1f)
     {
@@ -51,7 +53,8 @@ public static class MenuArt
     public static SceneObject Popup(SceneObject parent, string name, string title, float width = 980, float height = 620)
     {
         var root = UiFactory.Backdrop(parent, name);
-        var card = UiFactory.Panel(root, name + " Card", 0.5f, 0.5f, 0, 0, width, height);
+        // Opaque, unlike the level's see-through panels: behind a menu card stands a logo or a bus, not a road.
+        var card = UiFactory.Panel(root, name + " Card", 0.5f, 0.5f, 0, 0, width, height, CardColor);
         var header = UiFactory.Panel(card, name + " Header", 0.5f, 0f, 0, -40, width * 0.66f, 100, Palette.Primary, edge: false);
         header.Get<UiImage>()!.OutlineColor = Palette.TextDark;
         header.Get<UiImage>()!.OutlineWidth = 5;

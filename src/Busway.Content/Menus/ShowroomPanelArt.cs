@@ -15,17 +15,18 @@ public static class ShowroomPanelArt
 {
     private static readonly string[] Ranks = ["ROOKIE", "EXPRESS", "LEGEND"];
 
-    public static SceneObject CharacterPanel(SceneObject canvas, Main_Manager menu, PlayerSelectionCamera showroom, Levels_Manager levels, SceneObject turntable)
+    /// <summary>The character panel; <paramref name="names"/> are the buses' display names, in showroom order.</summary>
+    public static SceneObject CharacterPanel(SceneObject canvas, Main_Manager menu, PlayerSelectionCamera showroom, Levels_Manager levels, SceneObject turntable, IReadOnlyList<string> names)
     {
         var panel = UiFactory.Fill(canvas, "characterpanel");
-        showroom.Select_Panel = SelectPanel(panel, menu, showroom, turntable);
+        showroom.Select_Panel = SelectPanel(panel, menu, showroom, turntable, names);
         showroom.levels_Panel = LevelPanel(panel, showroom, levels);
         levels.levelspanel = showroom.levels_Panel;
         panel.SetActive(false);
         return panel;
     }
 
-    private static SceneObject SelectPanel(SceneObject parent, Main_Manager menu, PlayerSelectionCamera showroom, SceneObject turntable)
+    private static SceneObject SelectPanel(SceneObject parent, Main_Manager menu, PlayerSelectionCamera showroom, SceneObject turntable, IReadOnlyList<string> names)
     {
         var panel = UiFactory.Fill(parent, "Select_Panel");
 
@@ -34,29 +35,31 @@ public static class ShowroomPanelArt
         drag.Add(new UiImage { Color = Color.Clear });
         drag.Add(new UiButton());
         drag.Add(new CarRotate { CarRot = turntable });
-        UiFactory.Label(panel, "Drag Hint", "DRAG THE BUS TO TURN IT", 0.5f, 0f, 0, 150, 700, 50, 30, Palette.TextSoft, bold: true);
 
         UiFactory.IconButton(panel, "Character Back", Icons.ArrowLeft, menu.CharacterBack, 0f, 0f, 40, 40, 110, Palette.Muted);
         UiFactory.IconButton(panel, "Showroom Home", Icons.Home, showroom.Home, 0f, 0f, 170, 40, 110);
         showroom.musicon = UiFactory.IconButton(panel, "Showroom Music On", Icons.MusicOn, showroom.musiconclick, 0f, 0f, 300, 40, 110).Owner;
         showroom.musicof = UiFactory.IconButton(panel, "Showroom Music Off", Icons.MusicOff, showroom.musicoffclick, 0f, 0f, 300, 40, 110, Palette.Muted).Owner;
         showroom.musicof.SetActive(false);
-        UiFactory.Label(panel, "Showroom Title", "GARAGE", 0.5f, 0f, 0, 36, 700, 110, 84, Palette.Text, bold: true);
+        UiFactory.Label(panel, "Showroom Title", "GARAGE", 0.5f, 0f, 0, 30, 700, 100, 80, Palette.Text, bold: true);
         showroom.totalXPText = MenuArt.CoinCounter(panel, "Showroom Coins", 1f, 0f, -40, 46);
+        var name = UiFactory.Label(panel, "Bus Name", "", 0.5f, 0f, 0, 140, 900, 80, 60, Palette.Coin, bold: true);
+        panel.Add(new VehicleNameLabel { label = name, vehicles = [.. showroom.vehicles], names = [.. names] });
+        UiFactory.Label(panel, "Drag Hint", "DRAG THE BUS TO TURN IT", 0.5f, 1f, 0, -320, 700, 44, 28, Palette.TextSoft, bold: true);
 
         UiFactory.IconButton(panel, "Prev Bus", Icons.ArrowLeft, showroom.PrevBike, 0f, 0.5f, 70, -20, 150, Palette.Secondary);
         UiFactory.IconButton(panel, "Next Bus", Icons.ArrowRight, showroom.NextBike, 1f, 0.5f, -70, -20, 150, Palette.Secondary);
 
-        showroom.Rank1 = MenuArt.Badge(panel, "Rank1", Ranks[0], Palette.Positive, 0.5f, 1f, 0, -250);
-        showroom.Rank2 = MenuArt.Badge(panel, "Rank2", Ranks[1], Palette.Secondary, 0.5f, 1f, 0, -250);
-        showroom.Rank3 = MenuArt.Badge(panel, "Rank3", Ranks[2], Color.FromHex("#8E44AD"), 0.5f, 1f, 0, -250);
+        showroom.Rank1 = MenuArt.Badge(panel, "Rank1", Ranks[0], Palette.Positive, 0.5f, 0f, 0, 232);
+        showroom.Rank2 = MenuArt.Badge(panel, "Rank2", Ranks[1], Palette.Secondary, 0.5f, 0f, 0, 232);
+        showroom.Rank3 = MenuArt.Badge(panel, "Rank3", Ranks[2], Color.FromHex("#8E44AD"), 0.5f, 0f, 0, 232);
         for (var i = 1; i <= 2; i++)
             Stars(i == 1 ? showroom.Rank2 : showroom.Rank3, i + 1);
         showroom.CarLockPanel1 = LockPanel(panel, "CarLockPanel1", PlayerSelectionCamera.Price(1)!.Value);
         showroom.CarLockPanel2 = LockPanel(panel, "CarLockPanel2", PlayerSelectionCamera.Price(2)!.Value);
 
-        showroom.CarLockimage = UiFactory.Image(panel, "CarLockimage", 0.5f, 1f, -420, -340, 96, 96, Palette.Danger, ImageShape.Circle, Icons.Lock).Owner;
-        showroom.CarUnlockBtn = UiFactory.Button(panel, "Unlock Tag", "UNLOCK", showroom.buyCar, 0.5f, 1f, 300, -343, 220, 90, Palette.Danger, 36).Owner;
+        showroom.CarLockimage = UiFactory.Image(panel, "CarLockimage", 0.5f, 1f, -420, -210, 96, 96, Palette.Danger, ImageShape.Circle, Icons.Lock).Owner;
+        showroom.CarUnlockBtn = UiFactory.Button(panel, "Unlock Tag", "UNLOCK", showroom.buyCar, 0.5f, 1f, 300, -213, 220, 90, Palette.Danger, 36).Owner;
         showroom.unlockButton = UiFactory.Button(panel, "Buy Bus", "BUY", showroom.buyCar, 0.5f, 1f, 0, -60, 420, 130, Palette.Primary, 60, Icons.Coin).Owner;
         showroom.selectButton = UiFactory.Button(panel, "Select Bus", "SELECT", showroom.selectBike, 0.5f, 1f, 0, -60, 420, 130, Palette.Positive, 60).Owner;
         foreach (var o in new[] { showroom.Rank2, showroom.Rank3, showroom.CarLockPanel1, showroom.CarLockPanel2, showroom.CarLockimage, showroom.CarUnlockBtn, showroom.unlockButton })
@@ -72,7 +75,7 @@ public static class ShowroomPanelArt
 
     private static SceneObject LockPanel(SceneObject parent, string name, int price)
     {
-        var panel = UiFactory.Panel(parent, name, 0.5f, 1f, -90, -340, 520, 96, Palette.Panel);
+        var panel = UiFactory.Panel(parent, name, 0.5f, 1f, -90, -210, 520, 96, Palette.Panel);
         panel.Get<UiImage>()!.BlocksPointer = false;
         UiFactory.Label(panel, name + " Text", "LOCKED", 0f, 0.5f, 36, 0, 200, 80, 40, Palette.Text, TextAlignment.MiddleLeft, bold: true);
         UiFactory.Image(panel, name + " Coin", 0f, 0.5f, 250, 0, 56, 56, Palette.Coin, ImageShape.Circle, Icons.Coin);

@@ -1,5 +1,6 @@
 using Busway.Content.UiKit;
 using Busway.Game.Menus;
+using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Ui;
 
@@ -16,9 +17,9 @@ public static class TitleMenuArt
         var play = UiFactory.Button(panel, "Title Play", "PLAY", menu.showControlsPanel, 0.5f, 1f, -170, -60, 560, 170, Palette.Positive, 84, Icons.Play);
         gallery = UiFactory.Button(panel, "Title Gallery", "CAR GALLERY", null, 0.5f, 1f, 300, -80, 360, 130, Palette.Secondary, 42);
         var settings = UiFactory.IconButton(panel, "Title Settings", Icons.Settings, menu.onsettingclick, 1f, 0f, -40, 40, 120, Palette.Muted);
-        var rate = UiFactory.IconButton(panel, "Title Rate", Icons.Star, menu.ShowRateUsPanel, 0f, 1f, 60, -50, 120, Palette.Primary);
-        var more = UiFactory.IconButton(panel, "Title More", Icons.Bus, menu.ShowMorePanel, 0f, 1f, 210, -50, 120, Palette.Secondary);
-        var exit = UiFactory.IconButton(panel, "Title Exit", Icons.Close, menu.onExitClick, 1f, 1f, -60, -50, 120, Palette.Danger);
+        var rate = CaptionedIcon(panel, "Title Rate", "RATE", Icons.Star, menu.ShowRateUsPanel, 0f, 60, Palette.Primary);
+        var more = CaptionedIcon(panel, "Title More", "GAMES", Icons.Bus, menu.ShowMorePanel, 0f, 210, Palette.Secondary);
+        var exit = CaptionedIcon(panel, "Title Exit", "EXIT", Icons.Close, menu.onExitClick, 1f, -60, Palette.Danger);
         menu.buttons.AddRange([play.Owner, gallery.Owner, settings.Owner, rate.Owner, more.Owner, exit.Owner]);
         return panel;
     }
@@ -48,7 +49,7 @@ public static class TitleMenuArt
         var card = MenuArt.Popup(canvas, "Title Rate Panel", "RATE US", 900, 560);
         MenuArt.Message(card, "Title Rate Message", "Do you like driving the city?", 120);
         for (var i = 0; i < 5; i++)
-            UiFactory.Image(card, "Title Rate Star " + i, 0.5f, 0f, (i - 2) * 110, 280, 96, 96, Palette.Coin, icon: Icons.Star);
+            UiFactory.Image(card, "Title Rate Star " + i, 0.5f, 0f, (i - 2) * 110, 250, 96, 96, Palette.Coin, icon: Icons.Star);
         UiFactory.Button(card, "Title Rate Yes", "YES!", menu.rateUsYes, 0.5f, 1f, -190, -50, 340, 110, Palette.Positive);
         UiFactory.Button(card, "Title Rate No", "NOT NOW", menu.closePanel, 0.5f, 1f, 190, -50, 340, 110, Palette.Muted);
         return Hidden(card.Parent!);
@@ -86,6 +87,17 @@ public static class TitleMenuArt
         var button = UiFactory.Button(card, name, "", open, 0.5f, 0.5f, x, -10, 360, 320, Palette.PanelLight);
         UiFactory.Image(button.Owner, name + " Icon", 0.5f, 0f, 0, 40, 150, 150, Palette.Primary, icon: icon);
         UiFactory.Label(button.Owner, name + " Title", title, 0.5f, 1f, 0, -40, 340, 70, 36, bold: true);
+    }
+
+    /// <summary>A round button in a bottom corner with its name under it, on a dark chip so it reads over the street.</summary>
+    private static UiButton CaptionedIcon(SceneObject panel, string name, string caption, string icon, Action handler, float ax, float x, Color color)
+    {
+        var button = UiFactory.IconButton(panel, name, icon, handler, ax, 1f, x, -62, 120, color);
+        var chip = UiFactory.Panel(button.Owner, name + " Caption", 0.5f, 1f, 0, 46, 150, 40, Palette.HudChip, edge: false);
+        chip.Get<UiImage>()!.CornerRadius = 20;
+        chip.Get<UiImage>()!.BlocksPointer = false;
+        UiFactory.Label(chip, name + " Caption Text", caption, 0.5f, 0.5f, 0, 0, 150, 40, 26, Palette.Text, bold: true);
+        return button;
     }
 
     private static void CloseButton(SceneObject card, string name, MainMenuaManager menu) =>

@@ -1,6 +1,7 @@
 using Busway.Content.Menus;
 using Busway.Content.Sounds;
 using Busway.Content.UiKit;
+using Busway.Content.Vehicles;
 using Busway.Game.Ads;
 using Busway.Game.LevelPlay;
 using Busway.Game.Menus;
@@ -41,7 +42,8 @@ public static class MenuScene
         advertButton.Get<UiButton>()!.Bind(adverts.ShowQuorinRewarded);
         adverts.AdNotAvailableText = MainPanelArt.AdvertNotice(menu.Main_Panel);
 
-        menu.characterpanel = ShowroomPanelArt.CharacterPanel(canvas, menu, showroom, levels, stage.Turntable);
+        var names = BusFleet.All.Select(bus => bus.Name.ToUpperInvariant()).ToList();
+        menu.characterpanel = ShowroomPanelArt.CharacterPanel(canvas, menu, showroom, levels, stage.Turntable, names);
         menu.controlPanel = ControlsPanelArt.ControlsPanel(canvas, menu, controls);
         menu.more_panel = MainPanelArt.MorePanel(canvas, menu);
         menu.rateus_panel = MainPanelArt.RateUsPanel(canvas, menu);

@@ -27,6 +27,23 @@ public class MenuEarningsTests
     }
 
     [Fact]
+    public void The_daily_reward_button_is_marked_while_a_prize_waits()
+    {
+        var world = MenuWorld.Open();
+        world.Step();
+        Assert.True(world.Shown("Daily Reward Waiting"));
+
+        world.Press("Daily Reward Button");
+        world.Press(DailyRewardPanel.ClaimName);
+        world.Press(DailyRewardPanel.CloseName);
+        Assert.False(world.Shown("Daily Reward Waiting"));
+
+        world.Clock.AdvanceDays(1);
+        world.Step();
+        Assert.True(world.Shown("Daily Reward Waiting"));
+    }
+
+    [Fact]
     public void A_claim_of_a_day_worth_nothing_leaves_the_balance()
     {
         var world = MenuWorld.Store((StoredKeys.Totalxp, 40));

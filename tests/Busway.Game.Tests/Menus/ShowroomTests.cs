@@ -27,6 +27,20 @@ public class ShowroomTests
         Assert.Equal("0", world.Text("Showroom Coins Value"));
     }
 
+    [Fact]
+    public void The_name_of_the_bus_on_display_follows_browsing()
+    {
+        var world = MenuWorld.Store((StoredKeys.BusNumber, 1));
+        world.OpenShowroom();
+        Assert.Equal("STANDARD BUS", world.Text("Bus Name"));
+
+        world.Press("Next Bus");
+        Assert.Equal("DOUBLE-DECKER", world.Text("Bus Name"));
+        world.Press("Prev Bus");
+        world.Press("Prev Bus");
+        Assert.Equal("CITY MINIBUS", world.Text("Bus Name"));
+    }
+
     [Theory]
     [InlineData("exact price", 1, 10000, true, 0)]
     [InlineData("one coin short", 1, 9999, false, 9999)]
