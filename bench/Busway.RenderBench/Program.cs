@@ -5,8 +5,16 @@ using Busway.RenderBench;
 // triangles, alternated twice so both see the same machine state. Run:
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Busway.RenderBench
 // With SHOT=path.png in the environment, the game run's last frame is written there, to see what was measured.
+// With "--scene N", one real scene of the game is measured instead (uncapped, fixed game time per frame).
 const int Frames = 600;
 const int Warmup = 60;
+
+if (args is ["--scene", var sceneText] && int.TryParse(sceneText, out var scene))
+{
+    var level = LevelRun.Measure(scene, Frames, Warmup);
+    Console.WriteLine($"scene {scene}: median {FrameClock.Median(level):F2} ms, p95 {FrameClock.Percentile(level, 0.95):F2} ms over {level.Count} frames");
+    return;
+}
 
 // One connection held throughout, so the virtual screen never resets between the windows.
 using var display = DisplayProbe.Connect(out _);

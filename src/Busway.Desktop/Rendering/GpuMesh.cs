@@ -25,18 +25,28 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public float Radius { get; private set; }
 
-    /// <summary>Uploads the arrays; null when there is nothing to draw.</summary>
+    /// <summary>
+    /// Uploads the arrays; null when there is nothing to draw. Meshes that will not change are welded into indexed
+    /// form first; dynamic ones keep one vertex per corner so they can be refreshed in place.
+    /// </summary>
     public static GpuMesh? Upload(VertexArrays arrays, bool dynamic = false)
     {
         if (arrays.Count < 3)
             return null;
-        var mesh = new Mesh(arrays.Count, arrays.Count / 3);
+        var welded = dynamic ? null : VertexWelding.Weld(arrays);
+        var vertices = welded?.Vertices ?? arrays;
+        var mesh = new Mesh(vertices.Count, arrays.Count / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();
-        arrays.Positions.CopyTo(mesh.VerticesAs<float>());
-        arrays.Normals.CopyTo(mesh.NormalsAs<float>());
-        arrays.Colors.CopyTo(mesh.ColorsAs<byte>());
+        vertices.Positions.CopyTo(mesh.VerticesAs<float>());
+        vertices.Normals.CopyTo(mesh.NormalsAs<float>());
+        vertices.Colors.CopyTo(mesh.ColorsAs<byte>());
+        if (welded is { Indices: var indices })
+        {
+            mesh.AllocIndices();
+            indices.CopyTo(mesh.IndicesAs<ushort>());
+        }
         Raylib.UploadMesh(ref mesh, dynamic);
         var (center, radius) = arrays.BoundingSphere();
         return new GpuMesh(mesh, center, radius) { Dynamic = dynamic };

@@ -130,10 +130,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view.Camera);
         if (!mapCamera)
             _lit.Apply(scene.Lighting, view.Position);
+        var fogReach = mapCamera ? float.MaxValue : FogReach(scene.Lighting.FogDensity);
         _unlitQueue.Clear();
         foreach (var chunk in _batches.Chunks)
         {
-            if (chunk.Mesh is not { } mesh || !RenderPassRules.DrawnBy(chunk.Pass, mapCamera) || !view.Frustum.Intersects(mesh.Center, mesh.Radius))
+            if (chunk.Mesh is not { } mesh || !RenderPassRules.DrawnBy(chunk.Pass, mapCamera) || !Visible(view, mesh.Center, mesh.Radius, fogReach))
                 continue;
             if (mapCamera || chunk.Unlit)
                 _unlitQueue.Add((mesh, Matrix4x4.Identity, RuntimeColor.White));
@@ -150,7 +151,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var center = Vector3.Transform(mesh.Center, world);
             var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
                 MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-            if (!view.Frustum.Intersects(center, mesh.Radius * scale))
+            if (!Visible(view, center, mesh.Radius * scale, fogReach))
                 continue;
             if (mapCamera || r.Unlit)
                 _unlitQueue.Add((mesh, world, r.Tint));
@@ -161,6 +162,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Draw(mesh, _unlitMaterial, world, tint);
         Raylib.EndMode3D();
     }
+
+    /// <summary>Distance at which the fog hides everything (99.9% fog), so what lies beyond need not be drawn.</summary>
+    private static float FogReach(float density) => density > 1e-6f ? 2.63f / density : float.MaxValue;
+
+    private static bool Visible(RenderView view, Vector3 center, float radius, float fogReach) =>
+        view.Frustum.Intersects(center, radius) && Vector3.Distance(center, view.Position) - radius < fogReach;
 
     private void Draw(GpuMesh mesh, Material material, Matrix4x4 world, RuntimeColor tint)
     {

@@ -4,14 +4,11 @@ using Busway.Runtime.Scenes;
 namespace Busway.Desktop.Rendering;
 
 /// <summary>
-/// Merges the scene's static renderers into a few large meshes, one per ground cell and look, so a city of
-/// thousands of boxes costs a few dozen draw calls; each cell can still be culled on its own.
+/// Merges the scene's static renderers into large meshes, one per ground cell and look, so a city of thousands of
+/// boxes (or a few huge merged meshes) costs a few dozen draw calls and each cell can still be culled on its own.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
-    /// <summary>Side of a ground cell in metres: large enough for few draws, small enough to cull.</summary>
-    public const float CellSize = 80f;
-
     private readonly List<StaticChunk> _chunks = [];
     private readonly HashSet<MeshRenderer> _batched = new(ReferenceEqualityComparer.Instance);
     private readonly VertexArrays _scratch = new();
@@ -24,20 +21,25 @@ internal sealed class StaticBatches : IDisposable
     public void Build(Scene scene)
     {
         Clear();
-        var byKey = new Dictionary<(int X, int Z, bool Unlit, RenderPass Pass), StaticChunk>();
+        var byKey = new Dictionary<(GroundCell Cell, bool Unlit, RenderPass Pass), StaticChunk>();
+        var cells = new HashSet<GroundCell>();
         foreach (var r in scene.ComponentsOf<MeshRenderer>())
         {
             if (!r.Static || r.Mesh is null || r.Mesh.VertexCount == 0 || !r.IsActiveAndEnabled)
                 continue;
-            var p = r.Transform.Position;
-            var key = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize), r.Unlit, RenderPassRules.PassOf(r));
-            if (!byKey.TryGetValue(key, out var chunk))
+            cells.Clear();
+            VertexArrays.CellsOf(r.Mesh, r.Transform.LocalToWorld, cells);
+            var pass = RenderPassRules.PassOf(r);
+            foreach (var cell in cells)
             {
-                chunk = new StaticChunk(r.Unlit, key.Item4);
-                byKey[key] = chunk;
-                _chunks.Add(chunk);
+                if (!byKey.TryGetValue((cell, r.Unlit, pass), out var chunk))
+                {
+                    chunk = new StaticChunk(cell, r.Unlit, pass);
+                    byKey[(cell, r.Unlit, pass)] = chunk;
+                    _chunks.Add(chunk);
+                }
+                chunk.Add(r);
             }
-            chunk.Add(r);
             _batched.Add(r);
         }
         foreach (var chunk in _chunks)

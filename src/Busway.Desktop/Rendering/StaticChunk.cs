@@ -3,10 +3,11 @@ using Busway.Runtime.Rendering;
 namespace Busway.Desktop.Rendering;
 
 /// <summary>
-/// Static renderers of one ground cell and one look (lit or unlit, on the map or not), merged into a single mesh
-/// in world space. A member that is hidden, destroyed or changed leaves the chunk, which is merged again without it.
+/// The triangles of static renderers that lie in one ground cell, of one look (lit or unlit, on the map or not),
+/// merged into a single mesh in world space. A renderer spanning several cells belongs to each of their chunks. A
+/// member that is hidden, destroyed or changed leaves the chunk, which is merged again without it.
 /// </summary>
-internal sealed class StaticChunk(bool unlit, RenderPass pass) : IDisposable
+internal sealed class StaticChunk(GroundCell cell, bool unlit, RenderPass pass) : IDisposable
 {
     private readonly List<Member> _members = [];
 
@@ -40,7 +41,7 @@ internal sealed class StaticChunk(bool unlit, RenderPass pass) : IDisposable
     {
         scratch.Clear();
         foreach (var m in _members)
-            scratch.Append(m.Mesh, m.Renderer.Transform.LocalToWorld, m.Tint);
+            scratch.Append(m.Mesh, m.Renderer.Transform.LocalToWorld, m.Tint, cell);
         Mesh?.Dispose();
         Mesh = GpuMesh.Upload(scratch);
     }
