@@ -31,8 +31,10 @@ internal sealed class LitShader
             vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             float sun = max(dot(n, -sunDirection), 0.0);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            // Sun plus ambient peaks well above 1 on faces turned to the sun; scale so those show their own colour.
-            litColor = vec4(vertexColor.rgb * (ambient + sunColor * sun) * 0.7, vertexColor.a);
+            // Sun plus ambient peaks well above 1 on faces turned to the sun. A soft curve brings those back to
+            // their own colour while faces in shade keep about 60% of it, not the bare ambient.
+            vec3 light = ambient + sunColor * sun;
+            litColor = vec4(vertexColor.rgb * (2.16 * light / (1.0 + 1.43 * light)), vertexColor.a);
             worldPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }

@@ -266,8 +266,13 @@ internal sealed class IconPainter
         Raylib.DrawRectangleRounded(r, roundness, 6, color);
     }
 
-    private void Circle(float x, float y, float radius, RlColor color) =>
-        Raylib.DrawCircleV(P(x, y), radius * _half, color);
+    /// <summary>A disc with a half-transparent rim a pixel wide, which stands in for the missing anti-aliasing.</summary>
+    private void Circle(float x, float y, float radius, RlColor color)
+    {
+        var r = radius * _half;
+        Raylib.DrawCircleV(P(x, y), r - 0.5f, color);
+        Raylib.DrawRing(P(x, y), r - 0.5f, r + 0.5f, 0, 360, Math.Clamp((int)r, 12, 64), color with { A = (byte)(color.A / 2) });
+    }
 
     private void Ring(float x, float y, float inner, float outer, float from, float to, RlColor color) =>
         Raylib.DrawRing(P(x, y), inner * _half, outer * _half, from, to, 48, color);
