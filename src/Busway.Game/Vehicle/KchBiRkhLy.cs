@@ -53,11 +53,16 @@ public sealed class KchBiRkhLy : Behaviour
         {
             IsBeingMoved = false;
         }
-        foreach (var wheel in new[] { wheel1, wheel2, wheel3, wheel4 })
-        {
-            if (wheel?.Get<Spin>() is { } spin)
-                spin.Enabled = turning;
-        }
+        SetTurning(wheel1, turning);
+        SetTurning(wheel2, turning);
+        SetTurning(wheel3, turning);
+        SetTurning(wheel4, turning);
         priorFrameTransform = position;
+    }
+
+    private static void SetTurning(SceneObject? wheel, bool turning)
+    {
+        if (wheel?.Get<Spin>() is { } spin)
+            spin.Enabled = turning;
     }
 }

@@ -25,6 +25,9 @@ public sealed class Engine
     private readonly UiBackKeyRouter _backKey;
     private readonly IInputSource _inputSource;
     private readonly List<Behaviour> _pass = [];
+    private readonly Action _stepPhysics;
+    private readonly Action<Behaviour> _drawOverlay;
+    private ImmediateOverlay? _overlay;
     private double _fixedAccumulator;
 
     public Engine(EngineOptions options)
@@ -40,6 +43,8 @@ public sealed class Engine
         _pointer = new UiPointerRouter(this);
         _backKey = new UiBackKeyRouter(this);
         Scene = new Scene(this, -1, "");
+        _stepPhysics = () => Scene.Physics?.Step(Time.FixedDelta);
+        _drawOverlay = b => b.OnOverlay(_overlay!);
         MakeCurrent();
     }
 
@@ -130,7 +135,9 @@ public sealed class Engine
     {
         MakeCurrent();
         overlay.Clear();
-        ForEachBehaviour(b => b.OnOverlay(overlay), nameof(Behaviour.OnOverlay));
+        _overlay = overlay;
+        ForEachBehaviour(_drawOverlay, nameof(Behaviour.OnOverlay));
+        _overlay = null;
         return overlay;
     }
 
@@ -182,8 +189,8 @@ public sealed class Engine
         {
             _fixedAccumulator -= Time.FixedDelta;
             ForEachBehaviour(static b => b.FixedUpdate(), nameof(Behaviour.FixedUpdate));
-            if (Scene.Physics is { } physics)
-                Lifecycle.Invoke(() => physics.Step(Time.FixedDelta), "Physics step");
+            if (Scene.Physics is not null)
+                Lifecycle.Invoke(_stepPhysics, "Physics step");
         }
         if (_fixedAccumulator < 0)
             _fixedAccumulator = 0;

@@ -14,8 +14,8 @@ public sealed class InputState
     /// <summary>True while the key is held and the UI did not take it this frame.</summary>
     public bool Key(int code) => _frame.KeysHeld.Contains(code) && !_taken.Contains(code);
 
-    /// <summary>A named axis, 0 when the host did not report it.</summary>
-    public float Axis(string name) => _frame.Axes.GetValueOrDefault(name);
+    /// <summary>A named axis, 0 when the host did not report it or reported no finite number.</summary>
+    public float Axis(string name) => _frame.Axes.GetValueOrDefault(name) is var value && float.IsFinite(value) ? value : 0f;
 
     public PointerState Pointer => _frame.Pointer;
 

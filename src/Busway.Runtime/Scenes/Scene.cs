@@ -77,12 +77,18 @@ public sealed class Scene
     public IReadOnlyList<SceneObject> FindAllWithTag(string tag)
     {
         var found = new List<SceneObject>();
+        FindAllWithTag(tag, found);
+        return found;
+    }
+
+    /// <summary>Appends every object active in the scene with this tag, in creation order, to <paramref name="results"/> (for per-frame callers).</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> results)
+    {
         foreach (var o in _objects)
         {
             if (o.Tag == tag && o.ActiveInScene)
-                found.Add(o);
+                results.Add(o);
         }
-        return found;
     }
 
     /// <summary>The first object active in the scene with exactly this name; or null.</summary>

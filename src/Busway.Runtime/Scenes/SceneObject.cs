@@ -128,6 +128,10 @@ public sealed class SceneObject
         return found;
     }
 
+    /// <summary>Appends the components of the type on this object and its descendants to <paramref name="results"/>, depth first, without allocating.</summary>
+    public void GetAllInChildren<T>(List<T> results, bool includeInactive = false) where T : class =>
+        CollectInChildren(results, includeInactive);
+
     /// <summary>The first component of the type on this object or one of its parents.</summary>
     public T? GetInParent<T>() where T : class
     {
@@ -203,7 +207,11 @@ public sealed class SceneObject
     {
         if (!includeInactive && !ActiveInScene)
             return;
-        found.AddRange(GetAll<T>());
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsDestroyed)
+                found.Add(t);
+        }
         foreach (var child in _children)
             child.CollectInChildren(found, includeInactive);
     }

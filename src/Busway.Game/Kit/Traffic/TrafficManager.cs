@@ -14,16 +14,19 @@ public sealed class TrafficManager : Behaviour
 {
     private readonly List<(Footprint Shape, SceneObject Owner)> _blockers = [];
     private readonly List<Footprint> _near = [];
+    private readonly List<SceneObject> _tagged = [];
+    private readonly List<BoxCollider> _boxes = [];
 
     public List<TrafficCar> cars = [];
 
     public override void FixedUpdate()
     {
         _blockers.Clear();
-        foreach (var bus in FindAllWithTag(Tags.Player))
-            AddSolids(bus);
-        foreach (var obstacle in FindAllWithTag(Tags.Health))
-            AddSolids(obstacle);
+        _tagged.Clear();
+        Scene.FindAllWithTag(Tags.Player, _tagged);
+        Scene.FindAllWithTag(Tags.Health, _tagged);
+        foreach (var tagged in _tagged)
+            AddSolids(tagged);
         foreach (var car in cars)
         {
             if (IsAlive(car) && car.Owner.ActiveInScene)
@@ -65,7 +68,9 @@ public sealed class TrafficManager : Behaviour
 
     private void AddSolids(SceneObject root)
     {
-        foreach (var box in root.GetAllInChildren<BoxCollider>())
+        _boxes.Clear();
+        root.GetAllInChildren(_boxes);
+        foreach (var box in _boxes)
         {
             if (!box.IsTrigger && box.Enabled)
                 _blockers.Add((Footprint.Of(box), root));

@@ -128,8 +128,9 @@ public sealed class BusController : Behaviour
     public override void LateUpdate()
     {
         var t = Tuning;
-        foreach (var wheel in Wheels)
+        for (var i = 0; i < Wheels.Count; i++)
         {
+            var wheel = Wheels[i];
             if (wheel.Visual is not { } visual)
                 continue;
             var drop = t.SuspensionTravel - wheel.Compression;
@@ -240,9 +241,9 @@ public sealed class BusController : Behaviour
         }
         Throttle = MathF.Abs(pull) / t.DriveForce;
         var drivenOnGround = 0;
-        foreach (var w in Wheels)
+        for (var i = 0; i < Wheels.Count; i++)
         {
-            if (w.Grounded && w.Driven)
+            if (Wheels[i].Grounded && Wheels[i].Driven)
                 drivenOnGround++;
         }
         var brakeStrength = against ? MathF.Max(_brake, MathF.Abs(driveAsked)) : _brake;
