@@ -61,11 +61,23 @@ public static class CityLayout
     /// <summary>The stop where the route ends and its crowd waits, at the east end of the south street.</summary>
     public static CitySite FinalStopSite { get; } = Site("Final Stop", 2, 0, BlockSide.South, 0.68f);
 
-    /// <summary>The route's drop-off stops between the numbered stops of the south street.</summary>
+    /// <summary>
+    /// Named stops the levels' routes use beside the numbered ones: on the tour round the city and along the east
+    /// side of the middle column, each at least 25 m from any other stop in its lane.
+    /// </summary>
     public static IReadOnlyList<CitySite> RouteSites { get; } =
     [
         Site("Market Street", 1, 0, BlockSide.South, 0.25f),
         Site("Riverside Road", 2, 0, BlockSide.South, 0.3f),
+        Site("Mill Road", 2, 1, BlockSide.East, 0.2f),
+        Site("Quay Street", 2, 2, BlockSide.East, 0.35f),
+        Site("Bridge Street", 1, 2, BlockSide.North, 0.8f),
+        Site("Park Gate", 0, 2, BlockSide.North, 0.3f),
+        Site("Old Town", 0, 0, BlockSide.West, 0.4f),
+        Site("Garden Walk", 1, 0, BlockSide.East, 0.5f),
+        Site("Museum Row", 1, 1, BlockSide.East, 0.5f),
+        Site("Theatre Lane", 1, 2, BlockSide.East, 0.4f),
+        Site("Depot Road", 0, 0, BlockSide.West, 0.8f),
     ];
 
     /// <summary>Kerbside forecourts kept free of buildings: "Fuel" (fuel station) and "Garage" (repair station).</summary>
@@ -78,9 +90,6 @@ public static class CityLayout
     /// <summary>Suggested place for the level's checkpoint, part way round the tour.</summary>
     public static CitySite CheckpointSite { get; } = Site("Checkpoint", 2, 1, BlockSide.East, 0.15f);
 
-    /// <summary>The finish: at the end of the east side, past where the route's final stop stands.</summary>
-    public static CitySite FinishSite { get; } = Site("Finish", 2, 2, BlockSide.East, 0.9f);
-
     /// <summary>Closed traffic loops as polylines with rounded corners, points in driving order.</summary>
     public static IReadOnlyList<Vector3[]> TrafficLoops { get; } = MakeLoops();
 
@@ -88,8 +97,8 @@ public static class CityLayout
     public static (Vector2 Min, Vector2 Max) River => (new Vector2(-Edge, RiverSouth), new Vector2(Edge, RiverNorth));
 
     public static CitySite? FindSite(string name) =>
-        StopSites.Concat(StationSites).FirstOrDefault(s => s.Name == name)
-        ?? new[] { BusStart, FinalStopSite, CheckpointSite, FinishSite }.FirstOrDefault(s => s.Name == name);
+        StopSites.Concat(RouteSites).Concat(StationSites).FirstOrDefault(s => s.Name == name)
+        ?? new[] { BusStart, FinalStopSite, CheckpointSite }.FirstOrDefault(s => s.Name == name);
 
     public static CityBlock Block(int column, int row) => Blocks[row * 3 + column];
 

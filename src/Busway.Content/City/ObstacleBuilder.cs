@@ -17,13 +17,8 @@ public static class ObstacleBuilder
     private static readonly Color Stripe = Color.FromHex("#E8432E");
     private static readonly Color ConeOrange = Color.FromHex("#F26B1D");
 
-    /// <summary>Roadworks: a block side and how far along it.</summary>
-    private static readonly (int Column, int Row, BlockSide Side, float Along)[] Roadworks =
-    [
-        (2, 0, BlockSide.North, 0.3f), (0, 1, BlockSide.South, 0.35f), (2, 2, BlockSide.West, 0.5f), (1, 2, BlockSide.East, 0.7f),
-    ];
-
-    public static void Build(SceneObject root)
+    /// <summary>The bollards of every block corner, and the level's <paramref name="roadworks"/>.</summary>
+    public static void Build(SceneObject root, IEnumerable<RoadworksSite> roadworks)
     {
         var obstacles = root.CreateChild("Obstacles");
         var bollards = new MeshBuilder();
@@ -47,9 +42,9 @@ public static class ObstacleBuilder
 
         var cone = ConeMesh();
         var barrier = BarrierMesh();
-        foreach (var (column, row, side, t) in Roadworks)
+        foreach (var works in roadworks)
         {
-            var site = CityLayout.Site("Roadworks", column, row, side, t);
+            var site = works.Site;
             var forward = site.Forward;
             var yaw = site.Heading;
             for (var i = -2; i <= 2; i++)

@@ -9,14 +9,14 @@ using Busway.Runtime.Scenes;
 namespace Busway.Content.City;
 
 /// <summary>
-/// Puts the traffic on the city's loops: one or two cars per block loop and four on the outer loop, spaced out
-/// and kept clear of the bus's start, in a mix of shapes and paints.
+/// Puts the traffic on the city's loops: at the usual density one or two cars per block loop and four on the outer
+/// loop, spaced out and kept clear of the bus's start, in a mix of shapes and paints. A level scales the counts.
 /// </summary>
 public static class TrafficBuilder
 {
     private const float StartClearance = 45f;
 
-    public static TrafficManager Build(SceneObject parent, Random random)
+    public static TrafficManager Build(SceneObject parent, Random random, float density = 1f)
     {
         var root = parent.CreateChild("Traffic");
         var manager = root.Add<TrafficManager>();
@@ -26,7 +26,7 @@ public static class TrafficBuilder
         for (var i = 0; i < loops.Count; i++)
         {
             var path = new LanePath(loops[i]);
-            var count = i == loops.Count - 1 ? 4 : i % 3 == 1 ? 2 : 1;
+            var count = (int)MathF.Round((i == loops.Count - 1 ? 4 : i % 3 == 1 ? 2 : 1) * density);
             for (var k = 0; k < count; k++)
             {
                 var distance = path.Length * (k + (float)random.NextDouble() * 0.5f) / count;

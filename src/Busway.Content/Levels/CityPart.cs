@@ -21,33 +21,30 @@ public static class CityPart
         RiverBuilder.Build(root, random);
         OutskirtsBuilder.Build(root, random);
         PropBuilder.Build(root);
-        ObstacleBuilder.Build(root);
+        ObstacleBuilder.Build(root, level.Plan.Roadworks);
 
         Volumes(level);
 
-        var light = level.Scene.Lighting;
-        light.SunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, 0.35f));
-        light.SunColor = new Color(1f, 0.93f, 0.8f);
-        light.AmbientSky = new Color(0.58f, 0.66f, 0.78f);
-        light.AmbientGround = new Color(0.36f, 0.33f, 0.3f);
-        light.FogColor = Color.FromHex("#A9CBE8");
-        light.FogDensity = 0.0042f;
+        DaylightPresets.Apply(level.Plan.Light, level.Scene.Lighting);
 
         level.BusStart = CityLayout.BusStart.Lane;
         level.BusStartHeading = CityLayout.BusStart.Heading;
     }
 
-    /// <summary>The river loses the level; the finish at the end of the east side stops the clock and wins it.</summary>
+    /// <summary>
+    /// The river loses the level. The route end over the final stop stops the clock as the bus pulls in, and the
+    /// finish line just past it wins the level for a bus that overshoots the stop.
+    /// </summary>
     private static void Volumes(LevelContext level)
     {
         var (min, max) = CityLayout.River;
         var river = new Vector3(0, CityLayout.WaterLevel - 1f, (min.Y + max.Y) / 2f);
         LevelTriggers.DeathVolume(level, "River", river, new Vector3(max.X - min.X + 40f, 3f, max.Y - min.Y));
 
-        var finish = CityLayout.FinishSite;
-        var across = MathF.Abs(finish.Forward.X) > 0.5f ? new Vector3(3f, 4f, 9f) : new Vector3(9f, 4f, 3f);
-        var centre = finish.Lane - finish.Outward * 0.3f + new Vector3(0, 2f, 0);
-        LevelTriggers.RouteEnd(level, centre, across, finish.Heading);
-        LevelTriggers.FinishVolume(level, centre + finish.Forward * 6f, across);
+        var stop = level.Plan.FinalStop;
+        var across = MathF.Abs(stop.Forward.X) > 0.5f ? new Vector3(3f, 4f, 9f) : new Vector3(9f, 4f, 3f);
+        var lift = new Vector3(0, 2f, 0);
+        LevelTriggers.RouteEnd(level, stop.Lane - stop.Outward * 0.3f - stop.Forward * 4f + lift, across, stop.Heading);
+        LevelTriggers.FinishVolume(level, level.Plan.Finish.Lane - stop.Outward * 0.3f + lift, across);
     }
 }

@@ -37,7 +37,7 @@ public static class DrivingPart
         for (var i = 0; i < level.Buses.Count && i < BusFleet.All.Count; i++)
             DriverFigure.Add(level.Buses[i], BusFleet.All[i]);
 
-        TrafficBuilder.Build(scene.Create("City Traffic"), new Random(TrafficSeed));
+        TrafficBuilder.Build(scene.Create("City Traffic"), new Random(TrafficSeed), level.Plan.Traffic);
     }
 
     /// <summary>

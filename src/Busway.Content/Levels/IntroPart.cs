@@ -26,7 +26,7 @@ public static class IntroPart
         var screen = UiFactory.Fill(canvas, "Start Screen");
         var banner = UiFactory.Panel(screen, "Intro Banner", 0.5f, 0f, 0, 60, 760, 150, Palette.HudChip, edge: false);
         UiFactory.Label(banner, "Intro Title", "Level " + level.Level, 0.5f, 0f, 0, 10, 700, 90, 76, Palette.Primary, bold: true);
-        UiFactory.Label(banner, "Intro Subtitle", "Your route awaits", 0.5f, 1f, 0, -10, 700, 50, 34, Palette.TextSoft);
+        UiFactory.Label(banner, "Intro Subtitle", level.Plan.Title, 0.5f, 1f, 0, -10, 700, 50, 34, Palette.TextSoft);
 
         var intro = scene.Create("Level Intro").Add(new start
         {

@@ -14,6 +14,9 @@ public sealed class LevelContext(Scene scene, int level)
     /// <summary>1..10 for the catalogue's levels.</summary>
     public int Level { get; } = level;
 
+    /// <summary>The level's route, clock, traffic, roadworks and light.</summary>
+    public LevelPlan Plan { get; } = LevelPlans.For(level);
+
     /// <summary>Root of everything the intro hides and shows as the level's gameplay set.</summary>
     public SceneObject GameplaySet { get; } = scene.Create("gamescenerio");
 

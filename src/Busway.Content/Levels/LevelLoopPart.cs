@@ -14,9 +14,6 @@ namespace Busway.Content.Levels;
 /// </summary>
 public static class LevelLoopPart
 {
-    /// <summary>Seconds on the clock for level k.</summary>
-    public static float TimeLimit(int level) => 240f + 20f * level;
-
     public static void Build(LevelContext level)
     {
         var scene = level.Scene;
@@ -29,13 +26,13 @@ public static class LevelLoopPart
         level.MainPanel = UiFactory.Fill(level.Hud, "Main Panel");
         level.Controls ??= UiFactory.Fill(level.MainPanel, "Controls");
         level.HudOverlay = UiFactory.Fill(level.MainPanel, "canvas");
-        LevelHud.Countdown(level.MainPanel, TimeLimit(level.Level));
+        LevelHud.Countdown(level.MainPanel, level.Plan.Countdown);
 
         manager.controls = level.Controls;
         manager.canvas = level.HudOverlay;
         manager.totalXp = LevelHud.CoinChip(level.HudOverlay, level.Level);
         LevelHud.PauseButton(level.HudOverlay, manager);
-        manager.ObejctPanel = LevelPanels.Objective(level.MainPanel, manager, level.Level, TimeLimit(level.Level));
+        manager.ObejctPanel = LevelPanels.Objective(level.MainPanel, manager, level.Plan);
         manager.Pause_Panel = LevelPanels.Pause(level.Hud, manager);
         manager.Loose_panel = LevelPanels.Lose(level.Hud, manager);
         manager.Win_Panel = LevelPanels.Win(level.Hud, manager, scene.Index);

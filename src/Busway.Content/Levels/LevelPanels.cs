@@ -12,15 +12,18 @@ public static class LevelPanels
 {
     private const float CardWidth = 860f;
 
-    public static SceneObject Objective(SceneObject parent, Game_Manager manager, int level, float seconds)
+    public static SceneObject Objective(SceneObject parent, Game_Manager manager, LevelPlan plan)
     {
         var panel = UiFactory.Backdrop(parent, "Objective Panel");
-        var card = Card(panel, "Objective Card", 720);
-        Title(card, "Objective Title", "Level " + level, Palette.Primary);
-        UiFactory.Image(card, "Objective Icon", 0.5f, 0f, 0, 150, 110, 110, Palette.Secondary, ImageShape.Circle, Icons.Bus);
-        UiFactory.Label(card, "Objective Text", MissionText(level), 0.5f, 0f, 0, 280, CardWidth - 120, 150, 38, Palette.TextSoft);
-        UiFactory.Image(card, "Objective Clock", 0.5f, 0f, -170, 450, 56, 56, Palette.Coin, icon: Icons.Clock);
-        UiFactory.Label(card, "Objective Time", "Time limit " + Clock(seconds), 0.5f, 0f, 30, 448, 340, 60, 38, Palette.Coin, bold: true);
+        var card = Card(panel, "Objective Card", 760);
+        Title(card, "Objective Title", "Level " + plan.Number, Palette.Primary);
+        UiFactory.Label(card, "Objective Name", plan.Title, 0.5f, 0f, 0, 130, CardWidth - 80, 56, 40, Palette.Secondary, bold: true);
+        UiFactory.Label(card, "Objective Text", plan.Mission, 0.5f, 0f, 0, 200, CardWidth - 100, 230, 34, Palette.TextSoft);
+        var stops = plan.PickUps + (plan.PickUps == 1 ? " pick-up" : " pick-ups");
+        UiFactory.Image(card, "Objective Icon", 0.5f, 0f, -330, 452, 56, 56, Palette.Secondary, ImageShape.Circle, Icons.Person);
+        UiFactory.Label(card, "Objective Stops", stops, 0.5f, 0f, -160, 450, 260, 60, 36, Palette.Text, bold: true);
+        UiFactory.Image(card, "Objective Clock", 0.5f, 0f, 40, 452, 56, 56, Palette.Coin, icon: Icons.Clock);
+        UiFactory.Label(card, "Objective Time", Clock(plan.Countdown), 0.5f, 0f, 180, 450, 200, 60, 38, Palette.Coin, bold: true);
         UiFactory.Button(card, "Objective Button", "Let's Go", manager.GoToRoute, 0.5f, 1f, 0, -50, 420, 120, Palette.Positive, 50);
         return panel;
     }
@@ -84,11 +87,6 @@ public static class LevelPanels
         panel.SetActive(false);
         return panel;
     }
-
-    private static string MissionText(int level) =>
-        level == 1
-            ? "Pick up the passengers at the stop and drive them to their destination before the time runs out."
-            : "Serve every stop on the route and bring your passengers home before the time runs out.";
 
     /// <summary>Minutes and seconds as the countdown shows them, "05:20".</summary>
     public static string Clock(float seconds)

@@ -34,7 +34,7 @@ public static class RoutePart
         var rings = new List<SceneObject?>();
         var walkers = new List<people_move?>();
         var groups = new List<SceneObject?>();
-        foreach (var (site, kind) in RoutePlan.Stops)
+        foreach (var (site, kind) in level.Plan.Stops)
         {
             var stop = RouteStop.At(site, kind, rideHeight, doorLocal);
             var colour = kind switch { StopKind.PickUp => StopArt.PickColor, StopKind.DropOff => StopArt.DropColor, _ => StopArt.FinalColor };

@@ -12,7 +12,7 @@ public sealed class CityLayoutTests
 {
     private static readonly Lazy<GameWorld> Level = new(() => GameWorld.Load(SceneIndex.FirstLevel));
 
-    public static TheoryData<string> Sites() => [.. CityLayout.StopSites.Concat(CityLayout.StationSites).Select(s => s.Name).Append("Bus Start").Append("Final Stop").Append("Finish").Append("Checkpoint")];
+    public static TheoryData<string> Sites() => [.. CityLayout.StopSites.Concat(CityLayout.RouteSites).Concat(CityLayout.StationSites).Select(s => s.Name).Append("Bus Start").Append("Final Stop").Append("Checkpoint")];
 
     [Theory]
     [MemberData(nameof(Sites))]

@@ -24,9 +24,9 @@ public sealed class CityVolumesTests
     {
         var world = Driving();
         var bus = world.Scene.FindWithTag(Tags.Player)!;
-        var finish = CityLayout.FinishSite;
+        var finish = Busway.Content.Levels.LevelPlans.For(1).Finish;
         var body = bus.Get<Rigidbody>()!;
-        body.Teleport(finish.Lane - finish.Forward * 15f + new Vector3(0, 1.2f, 0), finish.Rotation);
+        body.Teleport(finish.Lane - finish.Forward * 24f + new Vector3(0, 1.2f, 0), finish.Rotation);
         body.Velocity = finish.Forward * 8f;
         world.RunUntil(() => world.Scene.Find("Win Panel") is not null, 300, "the finish to win the level");
         Assert.True(world.Scene.FindIncludingInactive("Route End Effect")!.ActiveSelf);

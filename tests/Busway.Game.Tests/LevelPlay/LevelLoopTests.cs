@@ -100,7 +100,8 @@ public class LevelLoopTests
         world.Step();
         world.Press("Start Button");
         Assert.Equal("Level " + k, Text(world, "Objective Title"));
-        Assert.InRange(TimeManager.instance.Timer, 240 + 20 * k - 0.05f, 240 + 20 * k);
+        var countdown = Busway.Content.Levels.LevelPlans.For(k).Countdown;
+        Assert.InRange(TimeManager.instance.Timer, countdown - 0.05f, countdown);
         Assert.Equal(((int)(TimeManager.instance.Timer / 60)).ToString("00"), Text(world, "Mints"));
         world.Press("Objective Button");
 

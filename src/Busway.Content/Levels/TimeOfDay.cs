@@ -1,0 +1,11 @@
+namespace Busway.Content.Levels;
+
+/// <summary>The light a level is played in.</summary>
+public enum TimeOfDay
+{
+    Morning,
+    Noon,
+    GoldenHour,
+    Overcast,
+    Dusk,
+}

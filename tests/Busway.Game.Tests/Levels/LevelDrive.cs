@@ -1,0 +1,25 @@
+using Busway.Content.Passengers;
+using Busway.Game.Vocabulary;
+
+namespace Busway.Game.Tests.Levels;
+
+/// <summary>What every level's scripted run must show at its win.</summary>
+internal static class LevelDrive
+{
+    public static void WinsAndPays(int level)
+    {
+        var run = LevelRun.Play(level);
+        var plan = run.Plan;
+        var drops = plan.Stops.Count(s => s.Kind == StopKind.DropOff);
+
+        Assert.NotNull(run.World.Scene.Find("Crowd 1"));
+        Assert.Equal(plan.Stops.Count - 1, run.Controller.nextRing);
+        // Each drop-off pays on arrival in its zone and again once served; each roadside refuel costs its price.
+        Assert.Equal((500 * drops) - (250 * run.Refuels), run.World.Settings.GetInt(StoredKeys.Totalxp));
+        Assert.Equal((250 * drops).ToString(System.Globalization.CultureInfo.InvariantCulture), run.Controller.currentxptext!.Text);
+        Assert.Equal(level < 10 ? level : level - 1, run.World.Settings.GetInt(StoredKeys.Level));
+        Assert.Equal(plan.Refuels, run.Refuels);
+        // A steady driver finishes with at least a tenth of the clock to spare.
+        Assert.InRange(run.DriveSeconds, 0.0, plan.Countdown * 0.9);
+    }
+}

@@ -1,0 +1,126 @@
+using Busway.Content.Levels;
+using Busway.Content.Passengers;
+using Busway.Content.Vehicles;
+using Busway.Game.Kit.Vehicle;
+using Busway.Game.Passengers;
+using Busway.Game.Tests.Support;
+using Busway.Game.VehicleResources;
+using Busway.Game.Vocabulary;
+using Busway.Runtime.Physics;
+using Busway.Runtime.Settings;
+
+namespace Busway.Game.Tests.Levels;
+
+/// <summary>
+/// One level played from its start button to its win panel as a steady player would: the scripted driver follows
+/// the route and halts in every ring, Pick and Drop are pressed, Continue after each drop-off, the fuel notice
+/// is waved away and the roadside tanker called when the tank is nearly empty. Frames are 1/30 s, with the
+/// physics stepped once a frame.
+/// </summary>
+internal sealed class LevelRun
+{
+    public const double Frame = 1.0 / 30.0;
+
+    /// <summary>The driver calls the tanker only once the tank is down to its last tenth, so no refuel is wasted.</summary>
+    private const float ReserveFuel = 0.1f;
+
+    private readonly LevelAutopilot _pilot;
+    private readonly Rigidbody _body;
+
+    private LevelRun(int level)
+    {
+        Plan = LevelPlans.For(level);
+        var settings = new MemorySettingsStore();
+        settings.SetInt(StoredKeys.Level, level - 1);
+        World = GameWorld.Load(SceneIndex.FirstLevel + level - 1, settings);
+        World.Engine.Time.FixedDelta = (float)Frame;
+        Step(3);
+        World.Press("Start Button");
+        World.Press("Objective Button");
+        var bus = World.Scene.FindWithTag(Tags.Player)!;
+        _body = bus.Get<Rigidbody>()!;
+        var ride = bus.Get<BusController>()!.Tuning.RideHeight;
+        var door = bus.FindChild(BusFactory.DoorName)!.Transform.LocalPosition;
+        Stops = [.. Plan.Stops.Select(s => RouteStop.At(s.Site, s.Kind, ride, door))];
+        _pilot = bus.Add(new LevelAutopilot { path = [.. Plan.Path], stops = [.. Stops.Select(s => s.BusPosition)] });
+        Controller = bus.Get<PasengerPickUp>()!;
+    }
+
+    public GameWorld World { get; }
+
+    public LevelPlan Plan { get; }
+
+    public List<RouteStop> Stops { get; }
+
+    public PasengerPickUp Controller { get; }
+
+    public int Refuels { get; private set; }
+
+    /// <summary>Scaled game seconds from the start of driving to the win.</summary>
+    public double DriveSeconds { get; private set; }
+
+    public static LevelRun Play(int level)
+    {
+        var run = new LevelRun(level);
+        run.DriveRoute();
+        return run;
+    }
+
+    private void DriveRoute()
+    {
+        var started = World.Engine.Time.Now;
+        for (var i = 0; i < Stops.Count - 1; i++)
+        {
+            var pick = Stops[i].Kind == StopKind.PickUp;
+            var button = pick ? StopHud.PickButtonName : StopHud.DropButtonName;
+            Until(() => _pilot.Halted && World.Scene.Find(button) is not null, 5400, $"the bus to halt at stop {i + 1} ({Stops[i].Site.Name}) with its button shown");
+            World.Press(button);
+            if (pick)
+            {
+                Until(() => !_body.IsKinematic, 600, "the boarding cutscene to hand the bus back");
+            }
+            else
+            {
+                Until(() => World.Scene.Find("Between Stops Panel") is not null, 600, "the between-stops panel");
+                World.Press(StopHud.ContinueButtonName);
+            }
+            _pilot.GoOn();
+        }
+        Until(() => World.Scene.Find("Win Panel") is not null, 1800, "the final stop to win the level");
+        DriveSeconds = World.Engine.Time.Now - started;
+    }
+
+    /// <summary>Steps until the condition holds, looking after the fuel on the way; fails on a lost level or a timeout.</summary>
+    private void Until(Func<bool> condition, int maxFrames, string because)
+    {
+        for (var f = 0; f < maxFrames; f++)
+        {
+            if (condition())
+                return;
+            if (World.Scene.Find("Lose Panel") is not null)
+                Assert.Fail($"Level {Plan.Number} was lost while waiting for {because} (fuel {Fuel:0.00}, {World.Engine.Time.Now:0} s).");
+            ServiceFuel();
+            Step();
+        }
+        Assert.Fail($"Level {Plan.Number}: still waiting after {maxFrames} frames for {because}; the bus is at {_body.Position} going {_body.Velocity.Length():0.0} m/s; near it {Nearby()}.");
+    }
+
+    private string Nearby() => string.Join(", ", World.Scene.Objects.Where(o => o.ActiveInScene && System.Numerics.Vector3.Distance(o.Transform.Position, _body.Position) < 14f && o.Get<Collider>() is { IsTrigger: false }).Select(o => o.Name + "@" + o.Transform.Position + (o.Get<Busway.Game.Kit.Traffic.TrafficCar>() is { } c ? c.State.ToString() : "")));
+
+    private float Fuel => _body.Owner.Get<Fuel>()!.fuelimage!.FillAmount;
+
+    private void ServiceFuel()
+    {
+        if (World.Scene.Find("Fuel Notice Button") is not null)
+            World.Press("Fuel Notice Button");
+        var driving = !_body.IsKinematic && World.Scene.Find("Between Stops Panel") is null;
+        if (driving && Fuel < ReserveFuel && World.Scene.Find("Fuel Call Button") is not null && World.Settings.GetInt(StoredKeys.Totalxp) >= Busway.Game.VehicleResources.Fuel.Repair_Score)
+        {
+            World.Press("Fuel Call Button");
+            World.Press("Fuel Service Buy Button");
+            Refuels++;
+        }
+    }
+
+    private void Step(int frames = 1) => World.Step(frames, Frame);
+}
