@@ -21,15 +21,18 @@ internal static class GameRun
         long allocatedAtWarmup = 0;
         var catalogue = new SceneCatalogue().Add(0, "bench city", Build);
         var options = new HostOptions { DataDir = Path.Combine(Path.GetTempPath(), "busway-render-bench"), Frames = frames + warmup + 1, Audio = false, ScreenshotPath = Environment.GetEnvironmentVariable("SHOT") };
-        var host = new DesktopHost(options, catalogue) { AfterFrame = (_, frame) =>
+        var host = new DesktopHost(options, catalogue)
         {
-            clock.FrameEnded();
-            if (frame == warmup)
-                allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
-            if (frame == frames + warmup)
-                BytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup) / (double)frames;
-            return true;
-        } };
+            AfterFrame = (_, frame) =>
+            {
+                clock.FrameEnded();
+                if (frame == warmup)
+                    allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
+                if (frame == frames + warmup)
+                    BytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup) / (double)frames;
+                return true;
+            },
+        };
         if (host.Run() != 0)
             throw new InvalidOperationException("The host could not run: " + string.Join(" | ", host.Log.Lines));
         return clock.Milliseconds;
