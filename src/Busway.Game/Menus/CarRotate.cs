@@ -36,7 +36,8 @@ public sealed class CarRotate : Behaviour
 
     internal void findCar()
     {
-        carParts = [.. FindAllWithTag(Tags.Player)];
+        carParts.Clear();
+        Scene.FindAllWithTag(Tags.Player, carParts);
         foreach (var part in carParts)
         {
             if (part.Name.Contains("Car", StringComparison.Ordinal) && part.Name.Contains("Clone", StringComparison.Ordinal))

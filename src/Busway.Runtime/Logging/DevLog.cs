@@ -2,7 +2,7 @@ namespace Busway.Runtime.Logging;
 
 /// <summary>
 /// The developer log. Lines are kept in memory (the newest <see cref="Capacity"/> of them, so tests can
-/// read them) and passed on to every sink. A sink that throws is dropped so logging can never crash the game.
+/// read them) and passed on to every sink. A sink that throws is dropped, with a line saying so, so logging can never crash the game.
 /// </summary>
 public sealed class DevLog
 {
@@ -27,17 +27,21 @@ public sealed class DevLog
         if (_lines.Count == Capacity)
             _lines.RemoveAt(0);
         _lines.Add(line);
+        string? failure = null;
         for (var i = _sinks.Count - 1; i >= 0; i--)
         {
             try
             {
                 _sinks[i].Write(line);
             }
-            catch (Exception)
+            catch (Exception e)
             {
+                failure = $"Log sink {_sinks[i].GetType().Name} failed ({e.Message}) and no longer receives lines.";
                 _sinks.RemoveAt(i);
             }
         }
+        if (failure is not null)
+            Write(LogLevel.Error, failure);
     }
 
     /// <summary>True when some line has exactly this text.</summary>

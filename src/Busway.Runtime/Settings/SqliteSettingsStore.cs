@@ -21,7 +21,15 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     {
         _log = log;
         FilePath = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Settings folder for {FilePath} cannot be created ({e.Message}); settings last only until the game closes.");
+            return;
+        }
         try
         {
             Open();
@@ -29,7 +37,17 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         catch (Exception e) when (e is SqliteException or InvalidDataException)
         {
             CloseQuietly();
-            var aside = MoveAside((clock ?? (() => DateTime.Now))());
+            string aside;
+            try
+            {
+                aside = MoveAside((clock ?? (() => DateTime.Now))());
+            }
+            catch (Exception moveFailure) when (moveFailure is IOException or UnauthorizedAccessException)
+            {
+                _values.Clear();
+                _log.Error($"Settings file {FilePath} is damaged ({e.Message}) and cannot be moved aside ({moveFailure.Message}); settings last only until the game closes.");
+                return;
+            }
             _log.Error($"Settings file {FilePath} is damaged ({e.Message}); it was moved to {aside} and the game starts with fresh settings.");
             _values.Clear();
             try
@@ -142,7 +160,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         while (File.Exists(aside))
             aside = $"{FilePath}.damaged-{now:yyyyMMdd-HHmmss}-{n++}";
         File.Move(FilePath, aside);
-        foreach (var suffix in new[] { "-wal", "-shm" })
+        foreach (var suffix in (ReadOnlySpan<string>)["-wal", "-shm"])
         {
             if (File.Exists(FilePath + suffix))
                 File.Move(FilePath + suffix, aside + suffix);

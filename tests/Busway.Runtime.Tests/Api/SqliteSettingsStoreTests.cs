@@ -66,4 +66,27 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         using var reopened = new SqliteSettingsStore(DbPath, new DevLog());
         Assert.Equal(5, reopened.GetInt("Totalxp"));
     }
+
+    [Theory]
+    [InlineData("a file stands where the folder should be")]
+    [InlineData("a folder stands where the file should be")]
+    public void A_place_that_cannot_hold_the_file_logs_once_and_keeps_settings_in_memory(string because)
+    {
+        var path = DbPath;
+        if (because.StartsWith("a file", StringComparison.Ordinal))
+        {
+            File.WriteAllText(Path.Combine(_folder, "blocked"), "");
+            path = Path.Combine(_folder, "blocked", DataFolder.SettingsFileName);
+        }
+        else
+        {
+            Directory.CreateDirectory(DbPath);
+        }
+        var log = new DevLog();
+        using var store = new SqliteSettingsStore(path, log);
+
+        store.SetInt("Totalxp", 7);
+        Assert.Equal(7, store.GetInt("Totalxp"));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
+    }
 }

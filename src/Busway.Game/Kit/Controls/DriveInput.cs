@@ -57,11 +57,9 @@ public sealed class DriveInput : Behaviour
 
     /// <summary>The gamepad's own axes (the stick and triggers); the host's keyboard axes are read as keys above.</summary>
     private DriveRequest Gamepad() => new(
-        Finite(Input.Axis(InputAxes.GamepadThrottle)),
-        Finite(Input.Axis(InputAxes.GamepadBrake)),
-        Finite(Input.Axis(InputAxes.GamepadSteer)));
-
-    private static float Finite(float value) => float.IsFinite(value) ? value : 0f;
+        Input.Axis(InputAxes.GamepadThrottle),
+        Input.Axis(InputAxes.GamepadBrake),
+        Input.Axis(InputAxes.GamepadSteer));
 
     private DriveCommand? FindCommand()
     {
