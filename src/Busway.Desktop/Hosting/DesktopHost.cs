@@ -17,6 +17,8 @@ namespace Busway.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
 {
+    private readonly HashSet<string> _reportedFaults = [];
+
     public DevLog Log { get; } = new();
 
     /// <summary>The running engine (null before <see cref="Run"/> has built it).</summary>
@@ -77,11 +79,17 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
                 drawnScene = engine.Scene;
                 ui.Reset();
             }
-            renderer.Prepare(engine.Scene);
-            renderer.DrawTextureCameras(engine.Scene);
+            Guarded(() =>
+            {
+                renderer.Prepare(engine.Scene);
+                renderer.DrawTextureCameras(engine.Scene);
+            });
             Raylib.BeginDrawing();
-            renderer.DrawScreen(engine.Scene, window.Width, window.Height);
-            ui.Draw(engine, window.Width, window.Height);
+            Guarded(() =>
+            {
+                renderer.DrawScreen(engine.Scene, window.Width, window.Height);
+                ui.Draw(engine, window.Width, window.Height);
+            });
             if (last && options.ScreenshotPath is { } path)
                 WriteScreenshot(path);
             Raylib.EndDrawing();
@@ -89,6 +97,23 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
             var keepGoing = AfterFrame?.Invoke(this, frame) != false;
             if (last || !keepGoing)
                 break;
+        }
+    }
+
+    /// <summary>
+    /// A fault while drawing costs that frame's picture, not the game: it is logged (each different fault once)
+    /// and the next frame is drawn as usual.
+    /// </summary>
+    private void Guarded(Action draw)
+    {
+        try
+        {
+            draw();
+        }
+        catch (Exception e)
+        {
+            if (_reportedFaults.Add(e.GetType().Name + e.Message))
+                Log.Error($"Drawing the frame failed: {e}");
         }
     }
 
