@@ -38,4 +38,15 @@ public static class SoundBank
 
     /// <summary>The four cue clips in cue-number order: button press, time warning, call, reward.</summary>
     public static IReadOnlyList<AudioClip> Cues => LazyCues.Value;
+
+    /// <summary>
+    /// Makes every clip now (the music takes a few hundred milliseconds). Safe from any thread: a host calls it on a
+    /// worker at start-up so the first scene that plays music does not wait for it.
+    /// </summary>
+    public static void Prepare()
+    {
+        _ = Cues;
+        _ = EngineLoop;
+        _ = MenuMusic;
+    }
 }

@@ -1,3 +1,4 @@
+using Busway.Content.Sounds;
 using Busway.Desktop.Audio;
 using Busway.Desktop.Input;
 using Busway.Desktop.Rendering;
@@ -41,6 +42,7 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
     public int Run()
     {
         var dataDir = options.DataDir ?? DataFolder.Default();
+        ThreadPool.QueueUserWorkItem(static _ => SoundBank.Prepare());
         Log.AddSink(new ConsoleLogSink());
         using var fileLog = OpenFileLog(dataDir);
         using var window = GameWindow.Open(options.Width, options.Height, "Busway", Log);
