@@ -1,4 +1,3 @@
-using System.Globalization;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Ui;
 
@@ -10,9 +9,5 @@ public sealed class CoinLabel : Behaviour
     public UiText? label;
     public string key = "";
 
-    public override void Update()
-    {
-        if (label is not null)
-            label.Text = Settings.GetInt(key).ToString(CultureInfo.InvariantCulture);
-    }
+    public override void Update() => NumberText.Show(label, Settings.GetInt(key));
 }

@@ -115,9 +115,5 @@ public sealed class Main_Manager : Behaviour
         hide?.SetActive(false);
     }
 
-    private void ShowBalance()
-    {
-        if (totalXPTextcontrol is not null)
-            totalXPTextcontrol.Text = Settings.GetInt(StoredKeys.Totalxp).ToString(CultureInfo.InvariantCulture);
-    }
+    private void ShowBalance() => NumberText.Show(totalXPTextcontrol, Settings.GetInt(StoredKeys.Totalxp));
 }

@@ -203,9 +203,5 @@ public sealed class PlayerSelectionCamera : Behaviour
         return 0;
     }
 
-    private void ShowBalance(int balance)
-    {
-        if (totalXPText is not null)
-            totalXPText.Text = balance.ToString(CultureInfo.InvariantCulture);
-    }
+    private void ShowBalance(int balance) => NumberText.Show(totalXPText, balance);
 }

@@ -169,9 +169,5 @@ public sealed class PlayerSelectionCamera12 : Behaviour
 
     private bool IsOwned(int car) => car >= 0 && car < unlockedCars.Count && unlockedCars[car] == 1;
 
-    private void ShowBalance(int balance)
-    {
-        if (totalXPText is not null)
-            totalXPText.Text = balance.ToString(CultureInfo.InvariantCulture);
-    }
+    private void ShowBalance(int balance) => NumberText.Show(totalXPText, balance);
 }

@@ -35,7 +35,6 @@ public abstract class EmergencyGauge : Behaviour
     internal bool callFlag = true;
     internal int totalScore;
 
-    private readonly CoinText _coins = new();
 
     /// <summary>The stored key that says the notice was dismissed in this level.</summary>
     protected abstract string NoticeDismissedKey { get; }
@@ -70,8 +69,7 @@ public abstract class EmergencyGauge : Behaviour
 
     protected void ShowCoins()
     {
-        if (totally is not null)
-            totally.Text = _coins.Of(Balance);
+        NumberText.Show(totally, Balance);
     }
 
     /// <summary>Re-applied every frame, so nothing else can run the game on while the service panel is open.</summary>
@@ -106,8 +104,7 @@ public abstract class EmergencyGauge : Behaviour
     {
         totalScore = Balance;
         Settings.SetInt(StoredKeys.Totalxp, totalScore - price);
-        if (label is not null)
-            label.Text = _coins.Of(Balance);
+        NumberText.Show(label, Balance);
     }
 
     /// <summary>After an emergency purchase: back to driving, with the call cue due again at the next low frame.</summary>

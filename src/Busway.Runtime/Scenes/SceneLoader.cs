@@ -23,10 +23,6 @@ public sealed class SceneLoader
     /// <summary>Index of the loaded scene.</summary>
     public int ActiveIndex => _engine.Scene.Index;
 
-    public string ActiveName => _engine.Scene.Name;
-
-    public bool LoadPending => _pending is not null;
-
     public void Load(int index)
     {
         if (Catalogue.ByIndex(index) is { } entry)

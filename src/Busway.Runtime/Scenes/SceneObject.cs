@@ -201,8 +201,6 @@ public sealed class SceneObject
         Parent = null;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
-
     private void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInScene)
