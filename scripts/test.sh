@@ -14,5 +14,14 @@ rm -f "$log"
 if [ "$status" -ne 0 ] && [ "$failed" -eq 0 ]; then
   failed=1
 fi
+
+# The code's layout is checked like a test: one more pass or failure.
+if dotnet format Busway.slnx --verify-no-changes --no-restore; then
+  passed=$((passed + 1))
+else
+  echo "Formatting differs from .editorconfig: run 'dotnet format Busway.slnx'." >&2
+  failed=$((failed + 1))
+  status=1
+fi
 echo "$passed passed, $failed failed"
 exit "$status"
