@@ -8,19 +8,23 @@ namespace Busway.Content.City;
 /// <summary>
 /// Fills the building blocks: a ring of houses and towers of varied heights and colours along the block's edges
 /// with windows on every floor, shop fronts on some ground floors, and roof boxes; each building is one solid
-/// box. Forecourts of the station sites stay free. One merged mesh per block keeps the draw count low.
+/// box. Forecourts of the station sites stay free. One merged mesh per block keeps the draw count low. In the
+/// evening more windows are lit, and after dark the lit ones glow (a second, unlit mesh per block).
 /// </summary>
 public static class BuildingBuilder
 {
     private const float Floor = 3.2f;
     private const float Depth = 15f;
 
-    public static void Build(SceneObject root, Random random)
+    /// <param name="litWindows">Scales the share of windows with their lights on (1 by day).</param>
+    /// <param name="glowing">Whether lit windows glow rather than take the scene's light.</param>
+    public static void Build(SceneObject root, Random random, float litWindows = 1f, bool glowing = false)
     {
         var solids = root.CreateChild("Building Solids");
         foreach (var block in CityLayout.Blocks.Where(b => b.Kind == BlockKind.Buildings))
         {
             var mesh = new MeshBuilder();
+            var glow = glowing ? new MeshBuilder() : mesh;
             foreach (var (min, max) in Footprints(block, random))
             {
                 if (CityLayout.StationSites.Any(s => Overlaps(min, max, s)))
@@ -30,11 +34,13 @@ public static class BuildingBuilder
                 if (random.NextDouble() < 0.12)
                     height += Floor * random.Next(4, 8);
                 var facade = CityPalette.Facades[random.Next(CityPalette.Facades.Length)];
-                Building(mesh, min, max, height, facade, random);
+                Building(mesh, glow, min, max, height, facade, random, litWindows);
                 var centre = new Vector3((min.X + max.X) / 2f, CityLayout.KerbHeight + height / 2f, (min.Y + max.Y) / 2f);
                 CityObjects.Solid(solids, "Building", centre, new Vector3(max.X - min.X, height, max.Y - min.Y));
             }
             CityObjects.StaticMesh(root, block.Name + " Buildings", mesh, onMinimap: true);
+            if (glowing)
+                CityObjects.StaticMesh(root, block.Name + " Window Glow", glow, unlit: true);
             Courtyard(root, block, random);
         }
     }
@@ -98,7 +104,7 @@ public static class BuildingBuilder
         return min.X < pMax.X && max.X > pMin.X && min.Y < pMax.Y && max.Y > pMin.Y;
     }
 
-    private static void Building(MeshBuilder mesh, Vector2 min, Vector2 max, float height, Color facade, Random random)
+    private static void Building(MeshBuilder mesh, MeshBuilder glow, Vector2 min, Vector2 max, float height, Color facade, Random random, float litWindows)
     {
         var y = CityLayout.KerbHeight;
         Vector3 P(float x, float z) => new(x, y, z);
@@ -109,11 +115,11 @@ public static class BuildingBuilder
         ];
         var shop = random.NextDouble() < 0.5;
         var awning = CityPalette.Facades[random.Next(CityPalette.Facades.Length)].Scaled(0.7f);
-        var lit = random.NextDouble() * 0.25;
+        var lit = Math.Min(0.85, random.NextDouble() * 0.25 * litWindows);
         foreach (var (a, b) in sides)
         {
             mesh.Wall(a, b, height, facade);
-            Windows(mesh, a, b, height, shop, awning, lit, random);
+            Windows(mesh, glow, a, b, height, shop, awning, lit, random);
         }
         var roof = facade.Scaled(0.82f);
         mesh.Flat(min, max, y + height, roof);
@@ -132,7 +138,7 @@ public static class BuildingBuilder
     }
 
     /// <summary>Rows of windows on a facade, one row per floor, slightly proud of the wall.</summary>
-    private static void Windows(MeshBuilder mesh, Vector3 a, Vector3 b, float height, bool shop, Color awning, double lit, Random random)
+    private static void Windows(MeshBuilder mesh, MeshBuilder glow, Vector3 a, Vector3 b, float height, bool shop, Color awning, double lit, Random random)
     {
         var length = Vector3.Distance(a, b);
         var along = (b - a) / length;
@@ -156,9 +162,9 @@ public static class BuildingBuilder
             for (var i = 0; i < count; i++)
             {
                 var centre = a + along * (spacing * (i + 0.5f)) + outward;
-                var glass = random.NextDouble() < lit ? CityPalette.LampGlow : CityPalette.Glass;
+                var on = random.NextDouble() < lit;
                 Pane(mesh, centre - along * 0.8f, centre + along * 0.8f, y0 - 0.1f, y0 + 1.8f, CityPalette.Frame);
-                Pane(mesh, centre - along * 0.65f + outward * 0.5f, centre + along * 0.65f + outward * 0.5f, y0 + 0.02f, y0 + 1.68f, glass);
+                Pane(on ? glow : mesh, centre - along * 0.65f + outward * 0.5f, centre + along * 0.65f + outward * 0.5f, y0 + 0.02f, y0 + 1.68f, on ? CityPalette.LampGlow : CityPalette.Glass);
             }
         }
     }

@@ -15,7 +15,8 @@ public static class CityPart
         var random = new Random(Seed);
         var root = level.Scene.Create("City");
         StreetBuilder.Build(root);
-        BuildingBuilder.Build(root, random);
+        var light = level.Plan.Light;
+        BuildingBuilder.Build(root, random, DaylightPresets.LitWindows(light), DaylightPresets.GlowingWindows(light));
         FurnitureBuilder.Build(root, random);
         ParkBuilder.Build(root, random);
         RiverBuilder.Build(root, random);
@@ -25,7 +26,7 @@ public static class CityPart
 
         Volumes(level);
 
-        DaylightPresets.Apply(level.Plan.Light, level.Scene.Lighting);
+        DaylightPresets.Apply(light, level.Scene.Lighting);
 
         level.BusStart = CityLayout.BusStart.Lane;
         level.BusStartHeading = CityLayout.BusStart.Heading;

@@ -8,6 +8,7 @@ using Busway.Game.Vocabulary;
 using Busway.Runtime.Physics;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
+using Busway.Runtime.Ui;
 using Busway.Runtime.Video;
 
 namespace Busway.Content.Passengers;
@@ -16,6 +17,8 @@ namespace Busway.Content.Passengers;
 /// The route of bus stops: a ring per stop (one shown at a time), a zone tagged "Pick" or "Drop" on the bus's
 /// parking pose, a shelter with its passengers, the final stop's crowd, the door camera of the cutscenes, the
 /// stop HUD and tutorial clips, and on every bus the stop controller and the award zones wired to all of it.
+/// A sign over each pick-up's queue clears once the bus has stood at the stop a few seconds; on busy levels a
+/// stop area round each drop-off lets two passengers off into the shops when Drop is pressed there.
 /// Runs after the bus and driving parts (it needs the buses, the controls and the coin label).
 /// </summary>
 public static class RoutePart
@@ -34,6 +37,7 @@ public static class RoutePart
         var rings = new List<SceneObject?>();
         var walkers = new List<people_move?>();
         var groups = new List<SceneObject?>();
+        var areas = new List<MyEnabler>();
         foreach (var (site, kind) in level.Plan.Stops)
         {
             var stop = RouteStop.At(site, kind, rideHeight, doorLocal);
@@ -47,18 +51,28 @@ public static class RoutePart
                     Zone(root, stop, Tags.Pick);
                     walkers.Add(crowds.Boarders(stop, BoardersPerStop));
                     crowds.Waiting(stop, shelter, crouching: false);
+                    var sign = StopArt.WaitingSign(root, site, stop.OnDoorLine(3f));
+                    root.CreateChild("Waiting Timer " + site.Name).At(stop.BusPosition).Add(new point { myBuses = [.. level.Buses], cube = sign });
                     break;
                 case StopKind.DropOff:
                     Zone(root, stop, Tags.Drop);
                     var station = root.CreateChild("Station " + site.Name).At(site.Behind(3f) + site.Forward * (doorAlong - 4.5f));
                     groups.Add(crowds.Alighting(stop, station, hud.Leaving));
                     crowds.Waiting(stop, shelter, crouching: true);
+                    if (level.Plan.Greeters)
+                        areas.Add(StopArea(root, stop, crowds.Shoppers(stop)));
                     break;
                 default:
                     root.CreateChild("Final Stop").At(stop.BusPosition).Add(new lookMission { myBuses = [.. level.Buses], people = crowds.FinalCrowd(stop) });
                     break;
             }
         }
+
+        hud.DropButton.Get<UiButton>()?.Bind(() =>
+        {
+            foreach (var area in areas.Where(a => a.inthering))
+                area.ObjectsToEnale();
+        });
 
         var camera = root.CreateChild(CameraName);
         camera.Add(new Camera { Priority = 50, FieldOfView = 52f, Near = 0.2f, Far = 900f });
@@ -99,6 +113,16 @@ public static class RoutePart
         zone.Transform.Position = stop.BusPosition;
         zone.Transform.Rotation = stop.BusRotation;
         zone.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(7f, 5f, 16f) });
+    }
+
+    /// <summary>A volume round a drop-off's parking pose that knows whether the bus stands in it and shows the stop's shoppers.</summary>
+    private static MyEnabler StopArea(SceneObject root, RouteStop stop, List<SceneObject?> shoppers)
+    {
+        var area = root.CreateChild("Stop Area " + stop.Site.Name);
+        area.Transform.Position = stop.BusPosition;
+        area.Transform.Rotation = stop.BusRotation;
+        area.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(9f, 5f, 20f) });
+        return area.Add(new MyEnabler { ObjectsEnable = shoppers });
     }
 
     /// <summary>How high the chosen bus rides and where its door is, so stops fit the bus the player drives.</summary>

@@ -56,6 +56,24 @@ public sealed class StopCrowds(Scene scene, SceneObject root, List<SceneObject> 
         return lead;
     }
 
+    /// <summary>
+    /// Passengers who head straight into the shops once let out: hidden at first, they appear by the door and walk
+    /// across the pavement towards a doorway in the building behind it, and are gone as they reach it.
+    /// </summary>
+    public List<SceneObject?> Shoppers(RouteStop stop)
+    {
+        var shoppers = new List<SceneObject?>();
+        foreach (var (n, along) in new[] { (1, 1.6f), (2, -2.2f) })
+        {
+            var at = stop.Door + stop.Outward * 0.4f + stop.Forward * along;
+            var doorway = root.CreateChild("Shop Door " + stop.Site.Name + " " + n).At(stop.Site.Behind(CityLayout.PavementWidth + 3.5f) + stop.Forward * (along * 3f + 6f));
+            var figure = Hidden(Figure("Shopper " + stop.Site.Name + " " + n, at, Heading(doorway.Transform.Position - at)));
+            figure.Add(new People_anim { Bus = doorway });
+            shoppers.Add(figure);
+        }
+        return shoppers;
+    }
+
     /// <summary>Someone who stays at the stop: sitting on the bench, or crouched beside it.</summary>
     public void Waiting(RouteStop stop, SceneObject shelter, bool crouching)
     {

@@ -19,6 +19,14 @@ internal static class LevelDrive
         Assert.Equal((250 * drops).ToString(System.Globalization.CultureInfo.InvariantCulture), run.Controller.currentxptext!.Text);
         Assert.Equal(level < 10 ? level : level - 1, run.World.Settings.GetInt(StoredKeys.Level));
         Assert.Equal(plan.Refuels, run.Refuels);
+
+        // Every pick-up's waiting sign cleared while the bus stood there.
+        foreach (var (site, _) in plan.Stops.Where(s => s.Kind == StopKind.PickUp))
+            Assert.False(run.World.Scene.FindIncludingInactive("Waiting Sign " + site.Name)!.ActiveSelf, site.Name);
+        // On busy levels the first drop-off's shoppers were let out there and have gone into the shops.
+        var firstDrop = plan.Stops.First(s => s.Kind == StopKind.DropOff).Site.Name;
+        Assert.Equal(plan.Greeters, run.ShoppersSeen.Contains("Shopper " + firstDrop + " 1"));
+        Assert.Null(run.World.Scene.FindIncludingInactive("Shopper " + firstDrop + " 1"));
         // A steady driver finishes with at least a tenth of the clock to spare.
         Assert.InRange(run.DriveSeconds, 0.0, plan.Countdown * 0.9);
     }

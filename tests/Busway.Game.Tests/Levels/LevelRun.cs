@@ -56,6 +56,9 @@ internal sealed class LevelRun
 
     public int Refuels { get; private set; }
 
+    /// <summary>The shoppers seen walking at some point of the run.</summary>
+    public HashSet<string> ShoppersSeen { get; } = [];
+
     /// <summary>Scaled game seconds from the start of driving to the win.</summary>
     public double DriveSeconds { get; private set; }
 
@@ -101,6 +104,8 @@ internal sealed class LevelRun
                 Assert.Fail($"Level {Plan.Number} was lost while waiting for {because} (fuel {Fuel:0.00}, {World.Engine.Time.Now:0} s).");
             ServiceFuel();
             Step();
+            foreach (var shopper in World.Scene.ComponentsOf<Busway.Game.Passengers.People_anim>().Where(p => p.Owner.ActiveInScene))
+                ShoppersSeen.Add(shopper.Owner.Name);
         }
         Assert.Fail($"Level {Plan.Number}: still waiting after {maxFrames} frames for {because}; the bus is at {_body.Position} going {_body.Velocity.Length():0.0} m/s; near it {Nearby()}.");
     }
