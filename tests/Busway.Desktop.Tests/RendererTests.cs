@@ -17,7 +17,7 @@ public sealed class RendererTests
     private static readonly UiBox MapBox = new(1520, 40, 360, 360);
 
     [WindowFact]
-    public void A_map_camera_draws_only_map_renderers_into_its_texture_and_the_main_view_leaves_map_markers_out()
+    public void A_map_camera_draws_only_map_renderers_into_its_rounded_image_and_the_main_view_leaves_map_markers_out()
     {
         var shot = HostRun.TempFile("map.png");
         HostRun.Start(MapScene, frames: 4, screenshot: shot);
@@ -29,6 +29,10 @@ public sealed class RendererTests
 
         Assert.True(picture.Count(MapBox, c => IsMarker(c)) > 500, "the marker is in the map");
         Assert.Equal(0, picture.Count(MapBox, c => IsRed(c)));
+
+        static bool IsSky(Raylib_cs.Color c) => c.B > c.R + 30;
+        Assert.True(IsSky(picture.At(MapBox.X + 4, MapBox.Y + 4)), "the rounded corner is cut off, showing the sky behind");
+        Assert.False(IsSky(picture.At(MapBox.X + 20, MapBox.Y + MapBox.Height / 2)), "the map's ground fills its image inside the corners");
     }
 
     [WindowFact]
@@ -66,7 +70,7 @@ public sealed class RendererTests
         var image = canvas.CreateChild("Map Image");
         image.Add(new UiRect().Anchor(0, 0)).Position = new Vector2(MapBox.X, MapBox.Y);
         image.Get<UiRect>()!.Size = new Vector2(MapBox.Width, MapBox.Height);
-        image.Add(new UiImage { Texture = texture });
+        image.Add(new UiImage { Texture = texture, Shape = ImageShape.RoundedRectangle, CornerRadius = 80 });
     }
 
     private static void AddCamera(Scene scene)

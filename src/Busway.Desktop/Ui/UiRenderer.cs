@@ -23,6 +23,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly IconPainter _icons = new();
     private readonly ImmediateOverlay _overlay = new();
     private readonly RenderTargets _targets;
+    private readonly RoundedTextureMask _mask = new();
 
     public UiRenderer(FontSet fonts, RenderTargets targets)
     {
@@ -58,20 +59,32 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        _fonts.Dispose();
+        _mask.Dispose();
+    }
 
     private void DrawImage(UiImage image, UiButton? button, UiBox box, float scale)
     {
         var rect = new Rectangle(box.X, box.Y, box.Width, box.Height);
         var color = Tinted(image.Color, button);
+        var radius = image.CornerRadius * scale;
         if (image.Texture is { } texture && _targets.TryFind(texture, out var target))
         {
-            var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-            Raylib.DrawTexturePro(target.Texture, source, rect, Vector2.Zero, 0f, new RlColor(255, 255, 255, (int)color.A));
-            ShapePainter.Outline(ImageShape.Rectangle, rect, 0, OutlinePixels(image, scale), image.OutlineColor.ToRaylib());
+            var tint = new RlColor(255, 255, 255, (int)color.A);
+            if (image.Shape == ImageShape.Rectangle)
+            {
+                var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+                Raylib.DrawTexturePro(target.Texture, source, rect, Vector2.Zero, 0f, tint);
+            }
+            else
+            {
+                _mask.Draw(target.Texture, rect, image.Shape == ImageShape.Circle ? float.MaxValue : radius, tint);
+            }
+            ShapePainter.Outline(image.Shape, rect, radius, OutlinePixels(image, scale), image.OutlineColor.ToRaylib());
             return;
         }
-        var radius = image.CornerRadius * scale;
         var iconOnly = image.Icon is not null && image.Shape == ImageShape.Rectangle;
         if (!iconOnly)
         {
