@@ -80,22 +80,22 @@ public static class StopArt
     }
 
     /// <summary>
-    /// A glowing sign floating over a stop's queue: a green board with a white figure, facing the road, that says
+    /// A glowing sign floating over a stop's queue: a green board with a white figure, turned to the oncoming bus, that says
     /// passengers are waiting. The stop's proximity timer hides it once the bus has stood there for a moment.
     /// </summary>
     public static SceneObject WaitingSign(SceneObject parent, CitySite site, Vector3 above)
     {
         var sign = parent.CreateChild("Waiting Sign " + site.Name);
-        sign.Transform.Position = above + new Vector3(0f, 3.3f, 0f);
-        sign.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, CityLayout.DirectionToHeading(-site.Outward) * MathF.PI / 180f);
+        sign.Transform.Position = above + new Vector3(0f, 3.5f, 0f);
+        sign.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, CityLayout.DirectionToHeading(-site.Forward) * MathF.PI / 180f);
         var white = Color.FromHex("#FFFFFF");
         var mesh = new MeshBuilder()
-            .Box(Vector3.Zero, new Vector3(1.1f, 1.1f, 0.08f), PickColor)
-            .Box(new Vector3(0f, -0.75f, 0f), new Vector3(0.12f, 0.4f, 0.12f), PickColor);
+            .Box(Vector3.Zero, new Vector3(1.4f, 1.4f, 0.08f), PickColor)
+            .Box(new Vector3(0f, -0.9f, 0f), new Vector3(0.14f, 0.4f, 0.14f), PickColor);
         foreach (var z in new[] { -0.05f, 0.05f })
         {
-            mesh.Box(new Vector3(0f, 0.25f, z), new Vector3(0.26f, 0.26f, 0.01f), white)
-                .Box(new Vector3(0f, -0.15f, z), new Vector3(0.42f, 0.46f, 0.01f), white);
+            mesh.Box(new Vector3(0f, 0.32f, z), new Vector3(0.34f, 0.34f, 0.01f), white)
+                .Box(new Vector3(0f, -0.2f, z), new Vector3(0.54f, 0.6f, 0.01f), white);
         }
         sign.Add(new MeshRenderer { Mesh = mesh.Build(), Unlit = true });
         sign.Add<RingGlow>();
