@@ -1,5 +1,6 @@
 using Busway.Game.Tests.Support;
 using Busway.Game.Vocabulary;
+using Busway.Runtime.Audio;
 using Busway.Runtime.Settings;
 using Busway.Runtime.Ui;
 
@@ -35,4 +36,16 @@ internal static class MenuWorld
         world.Object(name).Get<UiText>()?.Text ?? throw new Xunit.Sdk.XunitException($"'{name}' has no text.");
 
     public static bool Shown(this GameWorld world, string name) => world.Scene.Find(name) is not null;
+
+    /// <summary>Presses "<paramref name="pair"/> On" then "<paramref name="pair"/> Off": the music stops and plays again, each button giving way to the other.</summary>
+    public static void AssertMusicPairSwitches(this GameWorld world, string pair, AudioSource music)
+    {
+        world.Press(pair + " On");
+        Assert.False(music.Enabled);
+        Assert.True(world.Shown(pair + " Off"));
+
+        world.Press(pair + " Off");
+        Assert.True(music.Enabled);
+        Assert.True(world.Shown(pair + " On"));
+    }
 }

@@ -173,13 +173,7 @@ public class ShowroomTests
         world.OpenShowroom();
         var music = world.Object(ObjectNames.ShowroomMusic).Get<AudioSource>()!;
 
-        world.Press("Showroom Music On");
-        Assert.False(music.Enabled);
-        Assert.True(world.Shown("Showroom Music Off"));
-
-        world.Press("Showroom Music Off");
-        Assert.True(music.Enabled);
-        Assert.True(world.Shown("Showroom Music On"));
+        world.AssertMusicPairSwitches("Showroom Music", music);
     }
 
     [Fact]

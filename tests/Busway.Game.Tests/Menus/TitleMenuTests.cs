@@ -69,13 +69,7 @@ public class TitleMenuTests
         var music = world.Object(ObjectNames.MenuMusic).Get<AudioSource>()!;
         world.Press("Title Settings");
 
-        world.Press("Title Music On");
-        Assert.False(music.Enabled);
-        Assert.True(world.Shown("Title Music Off"));
-
-        world.Press("Title Music Off");
-        Assert.True(music.Enabled);
-        Assert.True(world.Shown("Title Music On"));
+        world.AssertMusicPairSwitches("Title Music", music);
     }
 
     [Fact]
