@@ -24,12 +24,12 @@ public sealed class PhysicsWorld : IPhysicsWorld
     private readonly Engine _engine;
     private readonly List<Rigidbody> _bodies = [];
     private readonly List<Collider> _colliders = [];
-    private readonly List<Collider> _statics = [];
     private readonly Dictionary<RigidBodyShape, Collider> _shapeOwners = new(ReferenceEqualityComparer.Instance);
     private readonly List<RigidBodyShape> _shapeBuffer = [];
     private readonly PhysicsHooks _hooks;
     private readonly TriggerVolumes _triggers;
     private readonly ContactReports _contacts;
+    private readonly StaticGeometry _statics;
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private JBody? _rayIgnore;
     private Func<Collider, bool>? _rayAccept;
@@ -44,6 +44,7 @@ public sealed class PhysicsWorld : IPhysicsWorld
         _hooks = new PhysicsHooks(_engine.Lifecycle);
         _triggers = new TriggerVolumes(_world, _shapeOwners, _hooks);
         _contacts = new ContactReports(_shapeOwners, _hooks);
+        _statics = new StaticGeometry(_world, _shapeOwners, _contacts);
         _rayFilter = AcceptRayProxy;
     }
 
@@ -178,20 +179,11 @@ public sealed class PhysicsWorld : IPhysicsWorld
             ResolveOwners();
             foreach (var c in _colliders)
                 SyncCollider(c);
-            _statics.Clear();
-            foreach (var c in _colliders)
-            {
-                if (c.Role == ColliderRole.Static)
-                    _statics.Add(c);
-            }
+            _statics.Collect(_colliders);
         }
         foreach (var rb in _bodies)
             SyncBody(rb);
-        foreach (var c in _statics)
-        {
-            if (c.StaticBody is { } body)
-                FollowTransform(c, body);
-        }
+        _statics.FollowTransforms();
     }
 
     /// <summary>Finds the body of every collider (the nearest up the hierarchy); a collider whose body changed is rebuilt.</summary>
@@ -223,7 +215,7 @@ public sealed class PhysicsWorld : IPhysicsWorld
         if (c.Role != role)
             TakeOut(c);
         else if (role == ColliderRole.Static)
-            RemoveStatic(c);
+            _statics.Remove(c);
         c.ShapeDirty = false;
         c.Role = role;
         switch (role)
@@ -232,7 +224,7 @@ public sealed class PhysicsWorld : IPhysicsWorld
                 _triggers.Put(c, c.CreateShape(c.Transform.LossyScale));
                 break;
             case ColliderRole.Static:
-                AddStatic(c);
+                _statics.Add(c);
                 break;
             case ColliderRole.BodyShape:
                 c.Body!.ShapesDirty = true;
@@ -250,7 +242,7 @@ public sealed class PhysicsWorld : IPhysicsWorld
                 break;
             case ColliderRole.Static:
                 _triggers.Forget(c);
-                RemoveStatic(c);
+                _statics.Remove(c);
                 break;
             case ColliderRole.BodyShape:
                 _triggers.Forget(c);
@@ -259,43 +251,6 @@ public sealed class PhysicsWorld : IPhysicsWorld
                 break;
         }
         c.Role = ColliderRole.None;
-    }
-
-    private void AddStatic(Collider c)
-    {
-        var body = _world.CreateRigidBody();
-        body.Position = c.Transform.TransformPoint(c.LocalCenter);
-        body.Orientation = c.Transform.Rotation;
-        body.MotionType = MotionType.Static;
-        body.Tag = c;
-        var shape = c.CreateShape(c.Transform.LossyScale);
-        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        c.Shape = shape;
-        c.StaticBody = body;
-        c.SeenStamp = c.Transform.WorldStamp;
-        _shapeOwners[shape] = c;
-    }
-
-    private void RemoveStatic(Collider c)
-    {
-        if (c.StaticBody is not { } body)
-            return;
-        _contacts.Purge(body);
-        if (c.Shape is { } shape)
-            _shapeOwners.Remove(shape);
-        _world.Remove(body);
-        c.StaticBody = null;
-        c.Shape = null;
-    }
-
-    private void FollowTransform(Collider c, JBody body)
-    {
-        var stamp = c.Transform.WorldStamp;
-        if (stamp == c.SeenStamp)
-            return;
-        c.SeenStamp = stamp;
-        body.Position = c.Transform.TransformPoint(c.LocalCenter);
-        body.Orientation = c.Transform.Rotation;
     }
 
     private void SyncBody(Rigidbody rb)
