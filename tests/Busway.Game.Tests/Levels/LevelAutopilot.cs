@@ -22,6 +22,9 @@ internal sealed class LevelAutopilot : Behaviour
     private const float ShortestLookahead = 6f;
     private const float Deceleration = 2.2f;
 
+    /// <summary>Seconds ahead the driver judges the bus's heading.</summary>
+    private const float YawLead = 0.4f;
+
     /// <summary>Gap kept to a car ahead, centre to centre.</summary>
     private const float Following = 11f;
 
@@ -77,7 +80,9 @@ internal sealed class LevelAutopilot : Behaviour
 
         var target = At(along + Math.Clamp(speed * 1.1f, ShortestLookahead, Lookahead));
         var delta = Wrap(CityLayout.DirectionToHeading(target - position) - CityLayout.DirectionToHeading(forward));
-        command.Steering = Math.Clamp(-delta / 20f, -1f, 1f);
+        // Steer for the heading the bus will have a moment from now, so a long bus does not swing past the lane.
+        var turning = body.AngularVelocity.Y * 180f / MathF.PI * YawLead;
+        command.Steering = Math.Clamp(-(delta - turning) / 20f, -1f, 1f);
 
         var limit = MathF.Min(Cruise, CornerLimit(along));
         limit = MathF.Min(limit, TrafficLimit(position, forward));
@@ -108,7 +113,10 @@ internal sealed class LevelAutopilot : Behaviour
         return Cruise;
     }
 
-    /// <summary>The speed that keeps a safe gap to the nearest traffic car in the bus's way.</summary>
+    /// <summary>
+    /// The speed that keeps a safe gap to the nearest car ahead going the same way. An oncoming car that has stopped
+    /// for a bus swung wide into its lane is passed, or nudged aside, rather than waited on for good.
+    /// </summary>
     private float TrafficLimit(Vector3 position, Vector3 forward)
     {
         var right = CityLayout.RightOf(Flat(forward));
@@ -117,7 +125,8 @@ internal sealed class LevelAutopilot : Behaviour
         {
             var offset = Flat(car.Transform.Position - position);
             var ahead = Vector3.Dot(offset, Flat(forward));
-            if (ahead <= 0f || ahead > 40f || MathF.Abs(Vector3.Dot(offset, right)) > 2.8f)
+            var sameWay = Vector3.Dot(Flat(car.Transform.Forward), Flat(forward)) > 0.5f;
+            if (!sameWay || ahead <= 0f || ahead > 40f || MathF.Abs(Vector3.Dot(offset, right)) > 2.8f)
                 continue;
             limit = MathF.Min(limit, MathF.Sqrt(2f * Deceleration * MathF.Max(0f, ahead - Following)));
         }

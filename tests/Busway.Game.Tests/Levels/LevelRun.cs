@@ -27,11 +27,12 @@ internal sealed class LevelRun
     private readonly LevelAutopilot _pilot;
     private readonly Rigidbody _body;
 
-    private LevelRun(int level)
+    private LevelRun(int level, int busNumber)
     {
         Plan = LevelPlans.For(level);
         var settings = new MemorySettingsStore();
         settings.SetInt(StoredKeys.Level, level - 1);
+        settings.SetInt(StoredKeys.BusNumber, busNumber);
         World = GameWorld.Load(SceneIndex.FirstLevel + level - 1, settings);
         World.Engine.Time.FixedDelta = (float)Frame;
         Step(3);
@@ -62,9 +63,9 @@ internal sealed class LevelRun
     /// <summary>Scaled game seconds from the start of driving to the win.</summary>
     public double DriveSeconds { get; private set; }
 
-    public static LevelRun Play(int level)
+    public static LevelRun Play(int level, int busNumber = 0)
     {
-        var run = new LevelRun(level);
+        var run = new LevelRun(level, busNumber);
         run.DriveRoute();
         return run;
     }
