@@ -116,6 +116,19 @@ public sealed class DailyRewardTests
     }
 
     [Fact]
+    public void A_day_without_a_prize_shows_nothing_to_win_and_is_logged_once()
+    {
+        var (world, _) = Calendar();
+        world.Engine.MakeCurrent();
+        DailyRewards.instance.rewards.RemoveAt(DailyRewards.DayCount - 1);
+
+        world.Step(30);
+
+        Assert.Equal("0", Text(world, "Daily Reward Day 7 Amount"));
+        Assert.Single(world.Engine.Log.Lines, l => l.Text == "Daily-reward day 6 has no prize.");
+    }
+
+    [Fact]
     public void Claims_reach_only_listeners_of_the_same_engine_while_they_are_enabled()
     {
         var (first, firstClaims) = Calendar();

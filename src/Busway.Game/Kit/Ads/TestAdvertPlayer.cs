@@ -21,6 +21,7 @@ public sealed class TestAdvertPlayer : Behaviour
 
     private float _heldScale = 1f;
     private bool _ended;
+    private double? _shownSeconds;
 
     internal Action<ShowResult>? Ended { get; set; }
 
@@ -63,11 +64,14 @@ public sealed class TestAdvertPlayer : Behaviour
 
     private void Refresh()
     {
-        if (countdownText is not null)
+        // The countdown text is built only when the whole second it shows changes (-1 once watched).
+        var seconds = Watched ? -1.0 : Math.Ceiling(remaining);
+        if (countdownText is not null && seconds != _shownSeconds)
         {
+            _shownSeconds = seconds;
             countdownText.Text = Watched
                 ? "Thanks for watching!"
-                : "Ends in " + Math.Ceiling(remaining).ToString(CultureInfo.InvariantCulture) + " s";
+                : "Ends in " + seconds.ToString(CultureInfo.InvariantCulture) + " s";
         }
         if (hintText is not null)
         {

@@ -27,6 +27,8 @@ public sealed class DailyRewardView : Behaviour
 
     public Color buttonOffColor = Color.Gray;
 
+    private (bool CanClaim, int Day, DailyReward Reward)? _shown;
+
     public override void Start() => Refresh();
 
     public override void Update() => Refresh();
@@ -43,7 +45,7 @@ public sealed class DailyRewardView : Behaviour
         {
             var tile = tiles[i];
             var reward = calendar.GetReward(i);
-            tile.amountText.Text = reward.Amount.ToString(CultureInfo.InvariantCulture);
+            NumberText.Show(tile.amountText, reward.Amount);
             tile.unitText.Text = reward.Unit;
             var claimed = i <= claimedUpTo;
             var open = canClaim && i == next;
@@ -57,11 +59,16 @@ public sealed class DailyRewardView : Behaviour
             if (claimButton.Get<UiImage>() is { } image)
                 image.Color = canClaim ? buttonColor : buttonOffColor;
         }
+        // The two texts are built only when what they say changes, not every frame.
+        var prize = calendar.GetReward(next);
+        var shown = (canClaim, next, prize);
+        if (shown == _shown)
+            return;
+        _shown = shown;
         if (claimText is not null)
         {
-            var reward = calendar.GetReward(next);
             claimText.Text = canClaim
-                ? $"CLAIM {reward.Amount.ToString(CultureInfo.InvariantCulture)} {reward.Unit.ToUpperInvariant()}"
+                ? $"CLAIM {prize.Amount.ToString(CultureInfo.InvariantCulture)} {prize.Unit.ToUpperInvariant()}"
                 : "COME BACK TOMORROW";
         }
         if (statusText is not null)

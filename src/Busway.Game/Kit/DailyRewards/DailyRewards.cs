@@ -16,6 +16,8 @@ public sealed class DailyRewards : Behaviour
 
     public const string DateFormat = "yyyy-MM-dd";
 
+    private static readonly DailyReward NoPrize = new("coins", 0);
+
     /// <summary>The prizes of days 1 to 7, by index.</summary>
     public List<DailyReward> rewards =
     [
@@ -26,6 +28,7 @@ public sealed class DailyRewards : Behaviour
     /// <summary>A panel to show as soon as the calendar finds a day to claim (none: the menu opens it).</summary>
     public SceneObject? openWhenClaimable;
 
+    private readonly HashSet<int> _warnedNoPrize = [];
     private bool _warnedNoClock;
 
     public static DailyRewards instance { get => Singletons.Get<DailyRewards>()!; set => Singletons.Set(value); }
@@ -92,8 +95,9 @@ public sealed class DailyRewards : Behaviour
     {
         if (day >= 0 && day < rewards.Count && rewards[day] is { } reward)
             return reward;
-        Log.Warning($"Daily-reward day {day} has no prize.");
-        return new DailyReward("coins", 0);
+        if (_warnedNoPrize.Add(day))
+            Log.Warning($"Daily-reward day {day} has no prize.");
+        return NoPrize;
     }
 
     /// <summary>
