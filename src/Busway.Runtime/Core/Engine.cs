@@ -29,6 +29,7 @@ public sealed class Engine
     private readonly Action<Behaviour> _drawOverlay;
     private ImmediateOverlay? _overlay;
     private double _fixedAccumulator;
+    private bool _inputFailing;
 
     public Engine(EngineOptions options)
     {
@@ -159,11 +160,16 @@ public sealed class Engine
     {
         try
         {
-            return _inputSource.Read();
+            var frame = _inputSource.Read();
+            _inputFailing = false;
+            return frame;
         }
         catch (Exception e)
         {
-            Log.Error($"Reading input failed: {e.Message}");
+            // A broken input device fails every frame: say so when it starts failing, not sixty times a second.
+            if (!_inputFailing)
+                Log.Error($"Reading input failed: {e.Message}");
+            _inputFailing = true;
             return InputSnapshot.Empty;
         }
     }
@@ -294,6 +300,7 @@ public sealed class Engine
             Lifecycle.Destroying(root);
         }
         Sequences.Clear();
+        Lifecycle.ForgetFailures();
         _delayedDestroys.Clear();
         _destroyNow.Clear();
         _fixedAccumulator = 0;

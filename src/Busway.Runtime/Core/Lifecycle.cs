@@ -5,21 +5,31 @@ namespace Busway.Runtime.Core;
 
 /// <summary>
 /// Delivers the lifecycle hooks of behaviours as objects are built, shown, hidden, enabled, disabled and
-/// destroyed. Every hook call goes through <see cref="Invoke"/>, which logs and swallows exceptions.
+/// destroyed. Every hook call goes through <see cref="Invoke"/>, which logs and swallows exceptions (a hook that
+/// fails frame after frame is logged once, when it starts failing).
 /// </summary>
 internal sealed class Lifecycle(Engine engine)
 {
+    // Hooks whose last call failed: a hook that fails every frame is logged when it starts failing, not each frame.
+    private readonly HashSet<(Behaviour, string)> _failing = [];
+
     public void Invoke(Behaviour behaviour, Action<Behaviour> hook, string hookName)
     {
         try
         {
             hook(behaviour);
+            if (_failing.Count > 0)
+                _failing.Remove((behaviour, hookName));
         }
         catch (Exception e)
         {
-            engine.Log.Error($"{behaviour.GetType().Name}.{hookName} on '{SafeName(behaviour)}' failed: {e}");
+            if (_failing.Add((behaviour, hookName)))
+                engine.Log.Error($"{behaviour.GetType().Name}.{hookName} on '{SafeName(behaviour)}' failed: {e}");
         }
     }
+
+    /// <summary>Forgets which hooks were failing (the scene they belonged to is gone).</summary>
+    public void ForgetFailures() => _failing.Clear();
 
     public void Invoke(Action action, string what)
     {

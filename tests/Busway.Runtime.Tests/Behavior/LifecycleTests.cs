@@ -58,8 +58,31 @@ public class LifecycleTests
         Assert.Contains(world.Engine.Log.Lines, l => l.Text.Contains("Faulty.Update", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_hook_failing_every_frame_is_logged_when_it_starts_failing_not_every_frame()
+    {
+        Faulty? faulty = null;
+        var world = new TinyScene(s => faulty = s.Create("bad").Add(new Faulty()));
+        int Failures() => world.Engine.Log.Lines.Count(l => l.Text.Contains("Faulty.Update", StringComparison.Ordinal));
+
+        world.Step(20);
+        Assert.Equal(1, Failures());
+
+        faulty!.Broken = false;
+        world.Step(1);
+        faulty.Broken = true;
+        world.Step(20);
+        Assert.Equal(2, Failures());
+    }
+
     private sealed class Faulty : Busway.Runtime.Scenes.Behaviour
     {
-        public override void Update() => throw new InvalidOperationException("boom");
+        public bool Broken { get; set; } = true;
+
+        public override void Update()
+        {
+            if (Broken)
+                throw new InvalidOperationException("boom");
+        }
     }
 }
