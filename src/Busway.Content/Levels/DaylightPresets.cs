@@ -24,7 +24,7 @@ public static class DaylightPresets
     {
         var (sun, sunColor, sky, ground, fog, density) = time switch
         {
-            TimeOfDay.Morning => (new Vector3(0.75f, -0.55f, 0.35f), new Color(1f, 0.9f, 0.76f), new Color(0.6f, 0.68f, 0.8f), new Color(0.36f, 0.34f, 0.32f), Color.FromHex("#CFE0EE"), 0.0038f),
+            TimeOfDay.Morning => (new Vector3(0.75f, -0.5f, 0.35f), new Color(1f, 0.88f, 0.78f), new Color(0.66f, 0.64f, 0.74f), new Color(0.38f, 0.34f, 0.33f), Color.FromHex("#E2D3DA"), 0.0044f),
             TimeOfDay.GoldenHour => (new Vector3(-0.8f, -0.42f, -0.3f), new Color(1f, 0.74f, 0.45f), new Color(0.62f, 0.55f, 0.55f), new Color(0.4f, 0.3f, 0.24f), Color.FromHex("#F0C08C"), 0.0042f),
             TimeOfDay.Overcast => (new Vector3(-0.3f, -1f, 0.2f), new Color(0.62f, 0.64f, 0.67f), new Color(0.66f, 0.69f, 0.73f), new Color(0.42f, 0.42f, 0.42f), Color.FromHex("#A4ABB4"), 0.0058f),
             TimeOfDay.Dusk => (new Vector3(0.85f, -0.3f, 0.4f), new Color(0.95f, 0.55f, 0.4f), new Color(0.42f, 0.42f, 0.6f), new Color(0.26f, 0.22f, 0.26f), Color.FromHex("#5E5A86"), 0.0042f),

@@ -41,8 +41,9 @@ public static class IntroPart
     }
 
     /// <summary>
-    /// Three flights: a wide sweep past the city (laid out around the world origin), a low run-in along the bus's
-    /// street, turned to its heading, and a descent from above the centre towards the start.
+    /// Three flights: a wide sweep past the city (laid out around the world origin) from a side that changes from
+    /// level to level, a low run-in along the bus's street, turned to its heading, and a descent from above the
+    /// centre towards the start.
     /// </summary>
     private static List<CameraShot> Shots(LevelContext level, SceneObject set)
     {
@@ -50,9 +51,11 @@ public static class IntroPart
         var start = level.BusStart;
         Vector3 NearStart(float x, float y, float z) => start + Vector3.Transform(new Vector3(x, y, z), heading);
         var centre = Vector3.Zero;
+        var side = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (level.Level - 1) * 0.7f);
+        Vector3 Round(Vector3 p) => Vector3.Transform(p, side);
         return
         [
-            Shot(set, 1, new Vector3(-170f, 75f, -190f), new Vector3(150f, 60f, -200f), centre, centre + new Vector3(0f, 0f, 20f), 7f),
+            Shot(set, 1, Round(new Vector3(-170f, 75f, -190f)), Round(new Vector3(150f, 60f, -200f)), centre, centre + Round(new Vector3(0f, 0f, 20f)), 7f),
             Shot(set, 2, NearStart(6f, 5f, -60f), NearStart(3f, 4f, -14f), NearStart(0f, 1.5f, 0f), NearStart(0f, 1.5f, 20f), 6f),
             Shot(set, 3, centre + new Vector3(20f, 160f, 40f), start + new Vector3(-30f, 45f, 35f), centre, start, 6f),
         ];
