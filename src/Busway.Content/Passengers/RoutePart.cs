@@ -18,7 +18,8 @@ namespace Busway.Content.Passengers;
 /// parking pose, a shelter with its passengers, the final stop's crowd, the door camera of the cutscenes, the
 /// stop HUD and tutorial clips, and on every bus the stop controller and the award zones wired to all of it.
 /// A sign over each pick-up's queue clears once the bus has stood at the stop a few seconds; on busy levels a
-/// stop area round each drop-off lets two passengers off into the shops when Drop is pressed there.
+/// stop area round each drop-off lets two passengers off into the shops when Drop is pressed there; before the
+/// final stop two passers-by set off along the pavement as the bus comes by.
 /// Runs after the bus and driving parts (it needs the buses, the controls and the coin label).
 /// </summary>
 public static class RoutePart
@@ -64,6 +65,7 @@ public static class RoutePart
                     break;
                 default:
                     root.CreateChild("Final Stop").At(stop.BusPosition).Add(new lookMission { myBuses = [.. level.Buses], people = crowds.FinalCrowd(stop) });
+                    crowds.Passersby(stop);
                     break;
             }
         }

@@ -74,6 +74,25 @@ public sealed class StopCrowds(Scene scene, SceneObject root, List<SceneObject> 
         return shoppers;
     }
 
+    /// <summary>
+    /// Two people idling on the pavement before the final stop who set off along it, towards the stop, while the
+    /// bus rolls past them; returns them in the order made.
+    /// </summary>
+    public List<SceneObject> Passersby(RouteStop stop)
+    {
+        var passersby = new List<SceneObject>();
+        foreach (var (n, along, depth) in new[] { (1, -15f, 3.2f), (2, -17.5f, 2.6f) })
+        {
+            var figure = Figure("Passer-by " + n, stop.Site.Behind(depth) + stop.Forward * along, Heading(stop.Forward));
+            if (FigureLooks.Pick(_figures - 1).Female)
+                figure.Add(new point_Girl { Bus = [.. buses] });
+            else
+                figure.Add(new point_people { Bus = [.. buses] });
+            passersby.Add(figure);
+        }
+        return passersby;
+    }
+
     /// <summary>Someone who stays at the stop: sitting on the bench, or crouched beside it.</summary>
     public void Waiting(RouteStop stop, SceneObject shelter, bool crouching)
     {

@@ -27,6 +27,10 @@ internal static class LevelDrive
         var firstDrop = plan.Stops.First(s => s.Kind == StopKind.DropOff).Site.Name;
         Assert.Equal(plan.Greeters, run.ShoppersSeen.Contains("Shopper " + firstDrop + " 1"));
         Assert.Null(run.World.Scene.FindIncludingInactive("Shopper " + firstDrop + " 1"));
+        // The passers-by before the final stop walked on along the pavement as the bus came by.
+        var start = plan.FinalStop.Behind(3.2f) + plan.FinalStop.Forward * -15f;
+        var walker = run.World.Object("Passer-by 1");
+        Assert.InRange(System.Numerics.Vector3.Dot(walker.Transform.Position - start, plan.FinalStop.Forward), 2f, 30f);
         // A steady driver finishes with at least a tenth of the clock to spare.
         Assert.InRange(run.DriveSeconds, 0.0, plan.Countdown * 0.9);
     }
