@@ -66,7 +66,7 @@ public static class LevelPlans
             Route("Stop 1", "Market Street", "Riverside Road", "Stop 3", "Mill Road", "Quay Street", "Stop 5", "Stop 6", "Stop 7"),
             [SouthStreetWorks, EastStreetWorks, DepotWorks], 2, true),
         new(7, "Rainy Rounds",
-            "Four pick-ups round the park in the rain, with roadworks on three of your streets. You will need fuel on the way.",
+            "Four pick-ups round the park in the rain, with roadworks on four of your streets. You will need fuel on the way.",
             TimeOfDay.Overcast, 280f, 1.3f, ParkLoop,
             Route("Stop 1", "Stop 2", "Garden Walk", "Museum Row", "Theatre Lane", "Stop 6", "Park Gate", "Stop 7", "Stop 8"),
             [TheatreWorks, SouthStreetWorks, NorthStreetWorks, WestStreetWorks], 2, false),
