@@ -10,6 +10,9 @@ namespace Busway.Runtime.Core;
 /// </summary>
 internal sealed class Lifecycle(Engine engine)
 {
+    private readonly Stack<List<SceneObject>> _objectLists = new();
+    private readonly Stack<List<Behaviour>> _behaviourLists = new();
+
     // Hooks whose last call failed: a hook that fails every frame is logged when it starts failing, not each frame.
     private readonly HashSet<(Behaviour, string)> _failing = [];
 
@@ -65,31 +68,41 @@ internal sealed class Lifecycle(Engine engine)
         (root.Scene.Physics as PhysicsWorld)?.MarkMembershipChanged();
         if (root.Scene.Building)
             return;
+        // Panels are shown and hidden often (some every frame), so the snapshots below come from a small pool;
+        // a hook that shows or hides objects in turn takes fresh lists from it.
+        var subtree = RentObjects();
+        CollectSubtree(root, subtree, activeOnly: nowActive);
         if (nowActive)
         {
-            var subtree = ActiveSubtree(root);
             foreach (var o in subtree)
             {
-                foreach (var b in Behaviours(o))
+                var behaviours = RentBehaviours(o);
+                foreach (var b in behaviours)
                     Wake(b);
+                Return(behaviours);
             }
             foreach (var o in subtree)
             {
-                foreach (var b in Behaviours(o))
+                var behaviours = RentBehaviours(o);
+                foreach (var b in behaviours)
                     SyncEnable(b);
+                Return(behaviours);
             }
         }
         else
         {
-            foreach (var o in Subtree(root))
+            foreach (var o in subtree)
             {
-                foreach (var b in Behaviours(o))
+                var behaviours = RentBehaviours(o);
+                foreach (var b in behaviours)
                 {
                     engine.Sequences.StopAll(b);
                     SyncEnable(b);
                 }
+                Return(behaviours);
             }
         }
+        Return(subtree);
     }
 
     /// <summary>After a scene build: all active behaviours wake, then all are enabled.</summary>
@@ -160,7 +173,40 @@ internal sealed class Lifecycle(Engine engine)
         return all;
     }
 
-    private static List<SceneObject> ActiveSubtree(SceneObject root) => Subtree(root).Where(o => o.ActiveInScene).ToList();
+    private List<SceneObject> RentObjects() => _objectLists.Count > 0 ? _objectLists.Pop() : [];
+
+    private void Return(List<SceneObject> list)
+    {
+        list.Clear();
+        _objectLists.Push(list);
+    }
+
+    private List<Behaviour> RentBehaviours(SceneObject o)
+    {
+        var list = _behaviourLists.Count > 0 ? _behaviourLists.Pop() : [];
+        foreach (var c in o.Components)
+        {
+            if (c is Behaviour b)
+                list.Add(b);
+        }
+        return list;
+    }
+
+    private void Return(List<Behaviour> list)
+    {
+        list.Clear();
+        _behaviourLists.Push(list);
+    }
+
+    /// <summary>The object and its descendants, parents first and children in order (only those active in the scene, if asked).</summary>
+    private static void CollectSubtree(SceneObject o, List<SceneObject> into, bool activeOnly)
+    {
+        if (!activeOnly || o.ActiveInScene)
+            into.Add(o);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+            CollectSubtree(children[i], into, activeOnly);
+    }
 
     private static string SafeName(Behaviour b)
     {

@@ -45,6 +45,32 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_hook_that_shows_and_hides_other_objects_leaves_every_subtree_woken_and_enabled_in_order()
+    {
+        var calls = new List<string>();
+        Busway.Runtime.Scenes.SceneObject? panel = null;
+        var world = new TinyScene(s =>
+        {
+            panel = s.Create("panel");
+            var first = s.Create("first", panel);
+            first.Add(new HookRecorder { Calls = calls, Label = "first" });
+            var popup = s.Create("popup");
+            s.Create("popup child", popup).Add(new HookRecorder { Calls = calls, Label = "popup child" });
+            popup.SetActive(false);
+            first.Add(new Shows { Target = popup, Calls = calls });
+            s.Create("second", panel).Add(new HookRecorder { Calls = calls, Label = "second" });
+            panel.SetActive(false);
+        });
+
+        panel!.SetActive(true);
+
+        Assert.Equal(["first:Awake", "second:Awake", "first:OnEnable", "shows popup", "popup child:Awake", "popup child:OnEnable", "second:OnEnable"], calls);
+        calls.Clear();
+        panel.SetActive(false);
+        Assert.Equal(["first:OnDisable", "hides popup", "popup child:OnDisable", "second:OnDisable"], calls);
+    }
+
+    [Fact]
     public void A_failing_hook_is_logged_and_the_frame_goes_on()
     {
         var calls = new List<string>();
@@ -73,6 +99,25 @@ public class LifecycleTests
         faulty.Broken = true;
         world.Step(20);
         Assert.Equal(2, Failures());
+    }
+
+    private sealed class Shows : Busway.Runtime.Scenes.Behaviour
+    {
+        public Busway.Runtime.Scenes.SceneObject? Target { get; set; }
+
+        public List<string> Calls { get; set; } = [];
+
+        public override void OnEnable()
+        {
+            Calls.Add("shows popup");
+            Target!.SetActive(true);
+        }
+
+        public override void OnDisable()
+        {
+            Calls.Add("hides popup");
+            Target!.SetActive(false);
+        }
     }
 
     private sealed class Faulty : Busway.Runtime.Scenes.Behaviour
