@@ -89,10 +89,16 @@ public class DriveTests
         Assert.True(rig.Controller.SteerDegrees < 6f, $"lock at 60 km/h {rig.Controller.SteerDegrees:0.0}");
     }
 
+    // The pose of the bus after the scripted drive below, as float bits. A change to the bus, the physics
+    // bridge or the solver that moves it shows up here; if the change is meant, record the new value.
+    private const string RecordedDrive = "-1055420302,1065349345,1109774280,-1169777931,1036838820,950150248,1065269028";
+
     [Fact]
-    public void A_scripted_drive_repeats_exactly()
+    public void A_scripted_drive_repeats_exactly_and_matches_the_recorded_pose()
     {
-        Assert.Equal(Hash(), Hash());
+        var first = Hash();
+        Assert.Equal(first, Hash());
+        Assert.True(first == RecordedDrive, $"recorded {RecordedDrive}, now {first}");
 
         static string Hash()
         {
