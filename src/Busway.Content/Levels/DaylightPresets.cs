@@ -36,5 +36,12 @@ public static class DaylightPresets
         light.AmbientGround = ground;
         light.FogColor = fog;
         light.FogDensity = density;
+        light.SkyZenith = time switch
+        {
+            TimeOfDay.Overcast => Color.FromHex("#7D8591"),
+            TimeOfDay.Dusk => Color.FromHex("#2E3266"),
+            TimeOfDay.GoldenHour => Color.FromHex("#6F8FC4"),
+            _ => light.SkyZenith,
+        };
     }
 }

@@ -118,7 +118,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var horizon = height / 2f - MathF.Tan(view.Pitch) / MathF.Tan(view.FieldOfView / 2f) * height / 2f;
         if (horizon <= 0f)
             return;
-        var zenith = RuntimeColor.Lerp(fog, new RuntimeColor(0.28f, 0.5f, 0.82f), 0.65f);
+        var zenith = RuntimeColor.Lerp(fog, scene.Lighting.SkyZenith, 0.65f);
         var top = (int)Math.Min(horizon, height);
         Raylib.DrawRectangleGradientV(0, 0, width, top, zenith.ToRaylib(), fog.ToRaylib());
         Rlgl.DrawRenderBatchActive();

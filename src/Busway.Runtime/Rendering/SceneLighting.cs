@@ -16,6 +16,9 @@ public sealed class SceneLighting
 
     public Color FogColor { get; set; } = new(0.72f, 0.82f, 0.92f);
 
+    /// <summary>Colour of the sky straight up, blended down to the fog colour at the horizon.</summary>
+    public Color SkyZenith { get; set; } = new(0.33f, 0.56f, 0.85f);
+
     /// <summary>Density of the exp-squared fog per metre; 0 turns fog off.</summary>
     public float FogDensity { get; set; } = 0.0035f;
 }
