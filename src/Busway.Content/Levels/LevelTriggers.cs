@@ -59,6 +59,20 @@ public static class LevelTriggers
         return volume;
     }
 
+    /// <summary>
+    /// A volume tagged "checkpont1": loose props (cones, barrels) that carry a checkpoint go back to where they
+    /// stood when they fall into it.
+    /// </summary>
+    public static SceneObject CheckpointVolume(LevelContext level, string name, Vector3 center, Vector3 size) =>
+        Volume(level, name, center, size, Tags.Checkpoint);
+
+    /// <summary>Gives a loose prop a checkpoint that sends it home, to where it stands now, from a checkpoint volume.</summary>
+    public static CheckPoint ReturnsHome(SceneObject prop)
+    {
+        var home = prop.Scene.Create(prop.Name + " Home").At(prop.Transform.Position);
+        return prop.Add(new CheckPoint { target = home.Transform });
+    }
+
     private static SceneObject Volume(LevelContext level, string name, Vector3 center, Vector3 size, string tag)
     {
         var volume = level.GameplaySet.CreateChild(name).At(center);
