@@ -43,7 +43,7 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
     {
         var dataDir = options.DataDir ?? DataFolder.Default();
         ThreadPool.QueueUserWorkItem(static _ => SoundBank.Prepare());
-        Log.AddSink(new ConsoleLogSink());
+        Log.AddSink(new ConsoleLogSink(LogLevel.Warning));
         using var fileLog = OpenFileLog(dataDir);
         using var window = GameWindow.Open(options.Width, options.Height, "Busway", Log);
         if (window is null)
