@@ -18,9 +18,9 @@ public sealed class CameraChoiceTests
     {
         var catalogue = new SceneCatalogue().Add(0, "cameras", scene =>
         {
-            foreach (var spec in cameras.Split(' '))
+            foreach (var entry in cameras.Split(' '))
             {
-                var parts = spec.Split(':');
+                var parts = entry.Split(':');
                 var o = scene.Create(parts[0]);
                 var camera = o.Add(new Camera { Priority = int.Parse(parts[1]) });
                 var flag = parts.Length > 2 ? parts[2] : "";
