@@ -6,18 +6,7 @@ namespace Busway.Runtime.Physics;
 /// <summary>A box of full extents <see cref="Size"/> centred at <see cref="Center"/> in the object's space.</summary>
 public sealed class BoxCollider : Collider
 {
-    private Vector3 _center;
     private Vector3 _size = Vector3.One;
-
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            ShapeChanged();
-        }
-    }
 
     public Vector3 Size
     {
@@ -28,8 +17,6 @@ public sealed class BoxCollider : Collider
             ShapeChanged();
         }
     }
-
-    internal override Vector3 LocalCenter => _center;
 
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {

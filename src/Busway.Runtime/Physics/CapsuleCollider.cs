@@ -6,19 +6,8 @@ namespace Busway.Runtime.Physics;
 /// <summary>An upright capsule (people): total <see cref="Height"/> including the two half-spheres.</summary>
 public sealed class CapsuleCollider : Collider
 {
-    private Vector3 _center;
     private float _radius = 0.3f;
     private float _height = 1.8f;
-
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            ShapeChanged();
-        }
-    }
 
     public float Radius
     {
@@ -39,8 +28,6 @@ public sealed class CapsuleCollider : Collider
             ShapeChanged();
         }
     }
-
-    internal override Vector3 LocalCenter => _center;
 
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {

@@ -14,6 +14,7 @@ namespace Busway.Runtime.Physics;
 public abstract class Collider : Component
 {
     private bool _isTrigger;
+    private Vector3 _center;
 
     public bool IsTrigger
     {
@@ -34,7 +35,15 @@ public abstract class Collider : Component
     public SceneObject BodyObject => Body?.Owner ?? Owner;
 
     /// <summary>Offset of the shape's centre in the object's space.</summary>
-    internal abstract Vector3 LocalCenter { get; }
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>The body it belongs to while it is in the world (resolved by the world).</summary>
     internal Rigidbody? Body { get; set; }

@@ -318,7 +318,7 @@ public sealed class PhysicsWorld : IPhysicsWorld
             if (c.Role != ColliderRole.BodyShape || c.Body != rb)
                 continue;
             var inner = c.CreateShape(c.Transform.LossyScale);
-            var offset = Vector3.Transform(c.Transform.TransformPoint(c.LocalCenter) - origin, inverse);
+            var offset = Vector3.Transform(c.Transform.TransformPoint(c.Center) - origin, inverse);
             var turn = Quaternion.Normalize(inverse * c.Transform.Rotation);
             RigidBodyShape shape = offset.LengthSquared() < 1e-12f && MathF.Abs(turn.W) > 0.999999f
                 ? inner

@@ -6,18 +6,7 @@ namespace Busway.Runtime.Physics;
 /// <summary>A ball of <see cref="Radius"/> centred at <see cref="Center"/>; the radius follows the largest scale axis.</summary>
 public sealed class SphereCollider : Collider
 {
-    private Vector3 _center;
     private float _radius = 0.5f;
-
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            ShapeChanged();
-        }
-    }
 
     public float Radius
     {
@@ -28,8 +17,6 @@ public sealed class SphereCollider : Collider
             ShapeChanged();
         }
     }
-
-    internal override Vector3 LocalCenter => _center;
 
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {

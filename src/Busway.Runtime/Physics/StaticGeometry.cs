@@ -34,7 +34,7 @@ internal sealed class StaticGeometry(World world, Dictionary<RigidBodyShape, Col
             if (stamp == c.SeenStamp)
                 continue;
             c.SeenStamp = stamp;
-            body.Position = c.Transform.TransformPoint(c.LocalCenter);
+            body.Position = c.Transform.TransformPoint(c.Center);
             body.Orientation = c.Transform.Rotation;
         }
     }
@@ -42,7 +42,7 @@ internal sealed class StaticGeometry(World world, Dictionary<RigidBodyShape, Col
     public void Add(Collider c)
     {
         var body = world.CreateRigidBody();
-        body.Position = c.Transform.TransformPoint(c.LocalCenter);
+        body.Position = c.Transform.TransformPoint(c.Center);
         body.Orientation = c.Transform.Rotation;
         body.MotionType = MotionType.Static;
         body.Tag = c;

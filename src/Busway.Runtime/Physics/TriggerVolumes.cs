@@ -66,7 +66,7 @@ internal sealed class TriggerVolumes(World world, IReadOnlyDictionary<RigidBodyS
         if (stamp != trigger.SeenStamp)
         {
             trigger.SeenStamp = stamp;
-            volume.Position = trigger.Transform.TransformPoint(trigger.LocalCenter);
+            volume.Position = trigger.Transform.TransformPoint(trigger.Center);
             volume.Orientation = trigger.Transform.Rotation;
             shape.CalculateBoundingBox(volume.Orientation, volume.Position, out var bounds);
             volume.Bounds = bounds;
