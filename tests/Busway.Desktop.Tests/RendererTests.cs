@@ -56,6 +56,68 @@ public sealed class RendererTests
         Assert.Equal(0, picture.Count(new UiBox(0, 0, 1920, 1080), c => IsRed(c)));
     }
 
+    /// <summary>Six unlit sides of different colours, so the picture tells which sides were drawn.</summary>
+    private static readonly Dictionary<string, Color> Sides = new()
+    {
+        ["-X"] = Color.FromHex("#E53935"),
+        ["+X"] = Color.FromHex("#1E88E5"),
+        ["+Y"] = Color.FromHex("#43A047"),
+        ["-Y"] = Color.FromHex("#FDD835"),
+        ["-Z"] = Color.FromHex("#8E24AA"),
+        ["+Z"] = Color.FromHex("#FB8C00"),
+    };
+
+    [WindowTheory]
+    [InlineData(-9f, 8f, -9f, "-X -Z +Y")]
+    [InlineData(9f, 8f, 9f, "+X +Z +Y")]
+    [InlineData(9f, 8f, -9f, "+X -Z +Y")]
+    public void A_merged_static_box_shows_exactly_the_sides_that_face_the_camera(float x, float y, float z, string seen)
+    {
+        var shot = HostRun.TempFile("sides.png");
+        HostRun.Start(scene =>
+        {
+            var camera = scene.Create("Camera").At(new Vector3(x, y, z));
+            camera.Transform.LookAt(Vector3.Zero);
+            camera.Add(new Camera { ClearColor = Color.Black });
+            var box = new MeshBuilder().Box(Vector3.Zero, new Vector3(6, 6, 6), Color.Gray).Build();
+            for (var v = 0; v < box.VertexCount; v++)
+            {
+                var n = box.Normals[v];
+                box.Colors[v] = Sides[n.X > 0.5f ? "+X" : n.X < -0.5f ? "-X" : n.Y > 0.5f ? "+Y" : n.Y < -0.5f ? "-Y" : n.Z > 0.5f ? "+Z" : "-Z"];
+            }
+            scene.Create("Box").Add(new MeshRenderer { Mesh = box, Static = true, Unlit = true });
+        }, frames: 3, screenshot: shot);
+        using var picture = new Picture(shot);
+        var expected = seen.Split(' ');
+        foreach (var (side, color) in Sides)
+        {
+            var pixels = picture.Count(new UiBox(0, 0, 1920, 1080), c => Picture.Near(c, color, 10));
+            if (expected.Contains(side))
+                Assert.True(pixels > 2000, $"side {side} shows ({pixels} pixels)");
+            else
+                Assert.True(pixels == 0, $"side {side} is hidden ({pixels} pixels)");
+        }
+    }
+
+    [WindowFact]
+    public void A_see_through_mesh_in_front_of_an_opaque_one_lets_it_show_through()
+    {
+        var shot = HostRun.TempFile("glass.png");
+        HostRun.Start(scene =>
+        {
+            AddCamera(scene);
+            scene.Create("Glass").At(new Vector3(0, 2, 0)).Add(new MeshRenderer
+            {
+                Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(12, 12, 0.2f), Color.White.WithAlpha(0.3f)).Build(),
+                Unlit = true,
+            });
+            scene.Create("Wall").At(new Vector3(0, 2, 10)).Add(new MeshRenderer { Mesh = Box(Red), Unlit = true });
+        }, frames: 3, screenshot: shot);
+        using var picture = new Picture(shot);
+        var behindGlass = picture.Count(new UiBox(0, 0, 1920, 1080), c => c.R > 200 && c.G is > 60 and < 160 && c.B is > 60 and < 160);
+        Assert.True(behindGlass > 1000, $"the red wall shows, paled, through the glass ({behindGlass} pixels)");
+    }
+
     private static void MapScene(Scene scene)
     {
         AddCamera(scene);

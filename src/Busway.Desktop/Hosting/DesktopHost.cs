@@ -13,7 +13,7 @@ namespace Busway.Desktop.Hosting;
 
 /// <summary>
 /// Runs the game in a window: builds the engine with the desktop's settings file, log, input and sound, loads the
-/// first scene, then once a frame ticks the engine and draws texture cameras, the main camera, the UI and the
+/// first scene, then once a frame ticks the engine and draws the main camera, the texture cameras, the UI and the
 /// overlay. Everything runs on the thread that calls <see cref="Run"/>.
 /// </summary>
 public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
@@ -81,20 +81,18 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
                 drawnScene = engine.Scene;
                 ui.Reset();
             }
-            Guarded(() =>
-            {
-                renderer.Prepare(engine.Scene);
-                renderer.DrawTextureCameras(engine.Scene);
-            });
+            Guarded(() => renderer.Prepare(engine.Scene));
             Raylib.BeginDrawing();
             Guarded(() =>
             {
                 renderer.DrawScreen(engine.Scene, window.Width, window.Height);
+                renderer.DrawTextureCameras(engine.Scene);
                 ui.Draw(engine, window.Width, window.Height);
             });
             if (last && options.ScreenshotPath is { } path)
                 WriteScreenshot(path);
             Raylib.EndDrawing();
+            renderer.Targets.EndFrame();
             FramesRun = frame + 1;
             var keepGoing = AfterFrame?.Invoke(this, frame) != false;
             if (last || !keepGoing)

@@ -25,6 +25,9 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public float Radius { get; private set; }
 
+    /// <summary>True when some vertex colour is not fully opaque.</summary>
+    public bool SeeThrough { get; private set; }
+
     /// <summary>
     /// Uploads the arrays; null when there is nothing to draw. Meshes that will not change are welded into indexed
     /// form first; dynamic ones keep one vertex per corner so they can be refreshed in place.
@@ -49,7 +52,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
         Raylib.UploadMesh(ref mesh, dynamic);
         var (center, radius) = arrays.BoundingSphere();
-        return new GpuMesh(mesh, center, radius) { Dynamic = dynamic };
+        return new GpuMesh(mesh, center, radius) { Dynamic = dynamic, SeeThrough = AnySeeThrough(arrays) };
     }
 
     /// <summary>Replaces the vertices of a dynamic mesh of the same size in place (dents, moving parts).</summary>
@@ -63,6 +66,18 @@ internal sealed unsafe class GpuMesh : IDisposable
         Raylib.UpdateMeshBuffer(_mesh, 2, _mesh.Normals, bytes3, 0);
         Raylib.UpdateMeshBuffer(_mesh, 3, _mesh.Colors, arrays.Count * 4, 0);
         (Center, Radius) = arrays.BoundingSphere();
+        SeeThrough = AnySeeThrough(arrays);
+    }
+
+    private static bool AnySeeThrough(VertexArrays arrays)
+    {
+        var colors = arrays.Colors;
+        for (var i = 3; i < colors.Length; i += 4)
+        {
+            if (colors[i] < 255)
+                return true;
+        }
+        return false;
     }
 
     public void Dispose() => Raylib.UnloadMesh(_mesh);

@@ -6,8 +6,8 @@ namespace Busway.Desktop.Rendering;
 
 /// <summary>
 /// The scene shader: vertex colours lit per vertex by one sun and a sky/ground ambient (flat faces look the same
-/// per vertex or per pixel, and per vertex is cheaper), with exp² fog per pixel from the interpolated world
-/// position, because fog computed per vertex is wrong across big ground triangles. The material that uses the
+/// per vertex or per pixel, and per vertex is cheaper), with exp² fog per pixel from the interpolated offset to the
+/// camera, because fog computed per vertex is wrong across big ground triangles. The material that uses the
 /// shader frees it.
 /// </summary>
 internal sealed class LitShader
@@ -24,8 +24,9 @@ internal sealed class LitShader
         uniform vec3 sunColor;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
+        uniform vec3 viewPosition;
         out vec4 litColor;
-        out vec3 worldPosition;
+        out vec3 viewOffset;
         void main()
         {
             vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
@@ -35,7 +36,7 @@ internal sealed class LitShader
             // their own colour while faces in shade keep about 60% of it, not the bare ambient.
             vec3 light = ambient + sunColor * sun;
             litColor = vec4(vertexColor.rgb * (2.16 * light / (1.0 + 1.43 * light)), vertexColor.a);
-            worldPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            viewOffset = (matModel * vec4(vertexPosition, 1.0)).xyz - viewPosition;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -43,17 +44,16 @@ internal sealed class LitShader
     private const string FragmentSource = """
         #version 330
         in vec4 litColor;
-        in vec3 worldPosition;
+        in vec3 viewOffset;
         uniform vec4 colDiffuse;
-        uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform float fogDensity;
         out vec4 finalColor;
         void main()
         {
             vec4 c = litColor * colDiffuse;
-            float d = length(worldPosition - viewPosition) * fogDensity;
-            float fog = 1.0 - exp(-d * d);
+            // (distance * density)², without the square root a length would take.
+            float fog = 1.0 - exp(-dot(viewOffset, viewOffset) * fogDensity * fogDensity);
             finalColor = vec4(mix(c.rgb, fogColor, fog), c.a);
         }
         """;

@@ -34,6 +34,10 @@ internal readonly struct RenderView
 
     public Vector3 Position => Camera.Position;
 
+    public Vector3 Forward { get; private init; }
+
+    public bool Orthographic { get; private init; }
+
     public static RenderView From(RuntimeCamera camera, float aspect)
     {
         var t = camera.Transform;
@@ -52,6 +56,10 @@ internal readonly struct RenderView
             ? Matrix4x4.CreateOrthographic(height * aspect, height, near, far)
             : Matrix4x4.CreatePerspectiveFieldOfView(fov * MathF.PI / 180f, aspect, near, far);
         var pitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
-        return new RenderView(rl, new Frustum(viewMatrix * projection), near, far, pitch, ortho ? 0f : fov * MathF.PI / 180f);
+        return new RenderView(rl, new Frustum(viewMatrix * projection), near, far, pitch, ortho ? 0f : fov * MathF.PI / 180f)
+        {
+            Forward = forward,
+            Orthographic = ortho,
+        };
     }
 }

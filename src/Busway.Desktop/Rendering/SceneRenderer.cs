@@ -12,14 +12,16 @@ namespace Busway.Desktop.Rendering;
 /// (the highest priority among the active screen cameras, the latest created on a tie) onto the screen.
 /// Static renderers are merged per scene; everything else is drawn one by one at its current pose.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed class SceneRenderer : IDisposable
 {
     private readonly LitShader _lit = new();
     private readonly MeshCache _meshes = new();
     private readonly StaticBatches _batches = new();
     private readonly RenderTargets _targets = new();
     private readonly List<RuntimeCamera> _textureCameras = [];
-    private readonly List<(GpuMesh Mesh, Matrix4x4 World, RuntimeColor Tint)> _unlitQueue = [];
+    private readonly DrawQueue _litQueue = new();
+    private readonly DrawQueue _unlitQueue = new();
+    private readonly MeshPass _pass = new();
     private Material _litMaterial;
     private Material _unlitMaterial;
     private Scene? _scene;
@@ -49,7 +51,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Draws every active texture camera into its texture (call outside the screen's drawing).</summary>
+    /// <summary>
+    /// Draws every active texture camera into its texture. Called after the main view: switching away from the
+    /// screen hands the main view to the rasteriser, which works on it while the CPU prepares these.
+    /// </summary>
     public void DrawTextureCameras(Scene scene)
     {
         _textureCameras.Clear();
@@ -60,7 +65,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         foreach (var camera in _textureCameras)
         {
-            var target = _targets.Get(camera.Target!);
+            var target = _targets.DrawTarget(camera.Target!);
             Raylib.BeginTextureMode(target);
             var view = RenderView.From(camera, target.Texture.Width / (float)Math.Max(1, target.Texture.Height));
             DrawBackground(scene, camera, view, target.Texture.Width, target.Texture.Height);
@@ -131,15 +136,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (!mapCamera)
             _lit.Apply(scene.Lighting, view.Position);
         var fogReach = mapCamera ? float.MaxValue : FogReach(scene.Lighting.FogDensity);
+        _litQueue.Clear();
         _unlitQueue.Clear();
         foreach (var chunk in _batches.Chunks)
         {
             if (chunk.Mesh is not { } mesh || !RenderPassRules.DrawnBy(chunk.Pass, mapCamera) || !Visible(view, mesh.Center, mesh.Radius, fogReach))
                 continue;
-            if (mapCamera || chunk.Unlit)
-                _unlitQueue.Add((mesh, Matrix4x4.Identity, RuntimeColor.White));
-            else
-                Draw(mesh, _litMaterial, Matrix4x4.Identity, RuntimeColor.White);
+            var draw = new QueuedDraw(Depth(view, mesh.Center, mesh.Radius), mesh, chunk.Groups, Matrix4x4.Identity, RuntimeColor.White);
+            (mapCamera || chunk.Unlit ? _unlitQueue : _litQueue).Add(draw);
         }
         foreach (var r in scene.ComponentsOf<MeshRenderer>())
         {
@@ -151,27 +155,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var center = Vector3.Transform(mesh.Center, world);
             var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
                 MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-            if (!Visible(view, center, mesh.Radius * scale, fogReach))
+            var radius = mesh.Radius * scale;
+            if (!Visible(view, center, radius, fogReach))
                 continue;
-            if (mapCamera || r.Unlit)
-                _unlitQueue.Add((mesh, world, r.Tint));
-            else
-                Draw(mesh, _litMaterial, world, r.Tint);
+            var draw = new QueuedDraw(Depth(view, center, radius), mesh, null, world, r.Tint);
+            (mapCamera || r.Unlit ? _unlitQueue : _litQueue).Add(draw);
         }
-        foreach (var (mesh, world, tint) in _unlitQueue)
-            Draw(mesh, _unlitMaterial, world, tint);
+        _litQueue.Draw(_pass, _litMaterial, view);
+        _unlitQueue.Draw(_pass, _unlitMaterial, view);
         Raylib.EndMode3D();
     }
+
+    /// <summary>How far ahead of the camera the nearest part of a sphere may lie.</summary>
+    private static float Depth(RenderView view, Vector3 center, float radius) =>
+        Vector3.Dot(center - view.Position, view.Forward) - radius;
 
     /// <summary>Distance at which the fog hides everything (99.9% fog), so what lies beyond need not be drawn.</summary>
     private static float FogReach(float density) => density > 1e-6f ? 2.63f / density : float.MaxValue;
 
     private static bool Visible(RenderView view, Vector3 center, float radius, float fogReach) =>
         view.Frustum.Intersects(center, radius) && Vector3.Distance(center, view.Position) - radius < fogReach;
-
-    private void Draw(GpuMesh mesh, Material material, Matrix4x4 world, RuntimeColor tint)
-    {
-        material.Maps[0].Color = tint.ToRaylib();
-        Raylib.DrawMesh(mesh.Mesh, material, Matrix4x4.Transpose(world));
-    }
 }

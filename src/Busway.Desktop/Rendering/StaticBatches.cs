@@ -12,6 +12,7 @@ internal sealed class StaticBatches : IDisposable
     private readonly List<StaticChunk> _chunks = [];
     private readonly HashSet<MeshRenderer> _batched = new(ReferenceEqualityComparer.Instance);
     private readonly VertexArrays _scratch = new();
+    private readonly FacingSort _sort = new();
 
     public IReadOnlyList<StaticChunk> Chunks => _chunks;
 
@@ -43,7 +44,7 @@ internal sealed class StaticBatches : IDisposable
             _batched.Add(r);
         }
         foreach (var chunk in _chunks)
-            chunk.Merge(_scratch);
+            chunk.Merge(_sort, _scratch);
     }
 
     /// <summary>Re-merges chunks whose members were hidden or changed since the last frame.</summary>
@@ -52,7 +53,7 @@ internal sealed class StaticBatches : IDisposable
         foreach (var chunk in _chunks)
         {
             if (chunk.DropChanged(_batched))
-                chunk.Merge(_scratch);
+                chunk.Merge(_sort, _scratch);
         }
     }
 

@@ -5,7 +5,8 @@ namespace Busway.Desktop.Rendering;
 /// <summary>
 /// The triangles of static renderers that lie in one ground cell, of one look (lit or unlit, on the map or not),
 /// merged into a single mesh in world space. A renderer spanning several cells belongs to each of their chunks. A
-/// member that is hidden, destroyed or changed leaves the chunk, which is merged again without it.
+/// member that is hidden, destroyed or changed leaves the chunk, which is merged again without it. The triangles
+/// are grouped by facing, so a view draws only the groups that can face it.
 /// </summary>
 internal sealed class StaticChunk(GroundCell cell, bool unlit, RenderPass pass) : IDisposable
 {
@@ -16,6 +17,9 @@ internal sealed class StaticChunk(GroundCell cell, bool unlit, RenderPass pass) 
     public RenderPass Pass { get; } = pass;
 
     public GpuMesh? Mesh { get; private set; }
+
+    /// <summary>Where each facing's triangles lie in <see cref="Mesh"/>, in <see cref="Facing"/> order.</summary>
+    public FacingGroup[] Groups { get; private set; } = [];
 
     public void Add(MeshRenderer renderer) =>
         _members.Add(new Member(renderer, renderer.Mesh!, renderer.Mesh!.Version, renderer.Tint));
@@ -37,11 +41,12 @@ internal sealed class StaticChunk(GroundCell cell, bool unlit, RenderPass pass) 
         return dropped;
     }
 
-    public void Merge(VertexArrays scratch)
+    public void Merge(FacingSort sort, VertexArrays scratch)
     {
-        scratch.Clear();
+        sort.Clear();
         foreach (var m in _members)
-            scratch.Append(m.Mesh, m.Renderer.Transform.LocalToWorld, m.Tint, cell);
+            sort.Append(m.Mesh, m.Renderer.Transform.LocalToWorld, m.Tint, cell);
+        Groups = sort.Join(scratch);
         Mesh?.Dispose();
         Mesh = GpuMesh.Upload(scratch);
     }

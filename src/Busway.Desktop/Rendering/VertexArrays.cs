@@ -29,23 +29,31 @@ internal sealed class VertexArrays
     /// </summary>
     public void Append(MeshData mesh, Matrix4x4 transform, Color tint, GroundCell? only = null)
     {
-        var corners = Corners(mesh);
-        Reserve(Count + corners);
         var normalMatrix = NormalMatrix(transform);
-        for (var k = 0; k < corners; k += 3)
+        foreach (var t in new WorldTriangles(mesh, transform))
         {
-            var i0 = Index(mesh, k);
-            var i1 = Index(mesh, k + 1);
-            var i2 = Index(mesh, k + 2);
-            var a = Vector3.Transform(mesh.Positions[i0], transform);
-            var b = Vector3.Transform(mesh.Positions[i1], transform);
-            var c = Vector3.Transform(mesh.Positions[i2], transform);
-            if (only is { } cell && GroundCell.Of(a, b, c) != cell)
-                continue;
-            Add(a, mesh.Normals[i0], mesh.Colors[i0], normalMatrix, tint);
-            Add(b, mesh.Normals[i1], mesh.Colors[i1], normalMatrix, tint);
-            Add(c, mesh.Normals[i2], mesh.Colors[i2], normalMatrix, tint);
+            if (only is not { } cell || GroundCell.Of(t.A, t.B, t.C) == cell)
+                AddTriangle(mesh, t, normalMatrix, tint);
         }
+    }
+
+    /// <summary>Adds one moved triangle of <paramref name="mesh"/> with its corners' normals and colours.</summary>
+    public void AddTriangle(MeshData mesh, WorldTriangle t, Matrix4x4? normalMatrix, Color tint)
+    {
+        Reserve(Count + 3);
+        Add(t.A, mesh.Normals[t.I0], mesh.Colors[t.I0], normalMatrix, tint);
+        Add(t.B, mesh.Normals[t.I1], mesh.Colors[t.I1], normalMatrix, tint);
+        Add(t.C, mesh.Normals[t.I2], mesh.Colors[t.I2], normalMatrix, tint);
+    }
+
+    /// <summary>Adds every vertex of another array after these.</summary>
+    public void AppendAll(VertexArrays other)
+    {
+        Reserve(Count + other.Count);
+        other.Positions.CopyTo(_positions.AsSpan(Count * 3));
+        other.Normals.CopyTo(_normals.AsSpan(Count * 3));
+        other.Colors.CopyTo(_colors.AsSpan(Count * 4));
+        Count += other.Count;
     }
 
     /// <summary>Adds vertex <paramref name="v"/> of another array as it is.</summary>
@@ -61,14 +69,8 @@ internal sealed class VertexArrays
     /// <summary>Every ground cell that some triangle of the mesh, moved by <paramref name="transform"/>, lies in.</summary>
     public static void CellsOf(MeshData mesh, Matrix4x4 transform, HashSet<GroundCell> cells)
     {
-        var corners = Corners(mesh);
-        for (var k = 0; k < corners; k += 3)
-        {
-            cells.Add(GroundCell.Of(
-                Vector3.Transform(mesh.Positions[Index(mesh, k)], transform),
-                Vector3.Transform(mesh.Positions[Index(mesh, k + 1)], transform),
-                Vector3.Transform(mesh.Positions[Index(mesh, k + 2)], transform)));
-        }
+        foreach (var t in new WorldTriangles(mesh, transform))
+            cells.Add(GroundCell.Of(t.A, t.B, t.C));
     }
 
     /// <summary>Centre and radius of a sphere around every position.</summary>
@@ -87,19 +89,8 @@ internal sealed class VertexArrays
         return ((min + max) / 2f, Vector3.Distance(min, max) / 2f);
     }
 
-    private static int Corners(MeshData mesh)
-    {
-        var corners = mesh.Indices?.Length ?? mesh.VertexCount;
-        return corners - corners % 3;
-    }
-
-    private static int Index(MeshData mesh, int corner)
-    {
-        var i = mesh.Indices is { } indices ? indices[corner] : corner;
-        return (uint)i < (uint)mesh.VertexCount ? i : 0;
-    }
-
-    private static Matrix4x4? NormalMatrix(Matrix4x4 transform)
+    /// <summary>The matrix that turns normals with <paramref name="transform"/>; null when it leaves them alone.</summary>
+    public static Matrix4x4? NormalMatrix(Matrix4x4 transform)
     {
         if (transform.IsIdentity)
             return null;

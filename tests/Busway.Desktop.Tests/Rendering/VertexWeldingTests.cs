@@ -3,7 +3,7 @@ using Busway.Content.Meshes;
 using Busway.Desktop.Rendering;
 using Busway.Runtime.Rendering;
 
-namespace Busway.Desktop.Tests;
+namespace Busway.Desktop.Tests.Rendering;
 
 public sealed class VertexWeldingTests
 {
