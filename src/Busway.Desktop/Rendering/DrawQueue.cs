@@ -7,10 +7,17 @@ namespace Busway.Desktop.Rendering;
 /// <summary>
 /// The draws of one view with one material. Opaque meshes are drawn nearest first, so the depth test throws away
 /// what lies behind them before it is shaded (under software GL, shading hidden pixels is much of a frame's cost);
-/// see-through ones follow, farthest first, so each blends over what lies behind it.
+/// see-through ones follow, farthest first, so each blends over what lies behind it. Long runs of opaque draws are
+/// flushed to the driver part-way (<see cref="GlFlush"/>).
 /// </summary>
 internal sealed class DrawQueue
 {
+    /// <summary>
+    /// Triangle corners drawn between flushes: often enough that the rasteriser starts early, seldom enough that
+    /// the cost of each flush (the picture's tiles are stored and loaded again) stays small.
+    /// </summary>
+    private const int FlushEvery = 12000;
+
     private readonly List<QueuedDraw> _opaque = [];
     private readonly List<QueuedDraw> _seeThrough = [];
 
@@ -35,28 +42,42 @@ internal sealed class DrawQueue
         pass.Begin(material);
         var opaque = CollectionsMarshal.AsSpan(_opaque);
         opaque.Sort(default(NearestFirst));
+        var unflushed = 0;
         foreach (var draw in opaque)
-            DrawOne(pass, draw, view);
+        {
+            unflushed += DrawOne(pass, draw, view);
+            if (unflushed >= FlushEvery)
+            {
+                GlFlush.Now();
+                unflushed = 0;
+            }
+        }
         var seeThrough = CollectionsMarshal.AsSpan(_seeThrough);
         seeThrough.Sort(default(NearestFirst));
         for (var i = seeThrough.Length - 1; i >= 0; i--)
-            DrawOne(pass, seeThrough[i], view);
+            _ = DrawOne(pass, seeThrough[i], view);
         pass.End();
     }
 
-    private static void DrawOne(MeshPass pass, QueuedDraw draw, RenderView view)
+    /// <summary>Draws one queued mesh; returns how many triangle corners were sent.</summary>
+    private static int DrawOne(MeshPass pass, QueuedDraw draw, RenderView view)
     {
         var tint = draw.Tint.ToRaylib();
         if (draw.Groups is not { } groups)
         {
             pass.Draw(draw.Mesh, draw.World, tint);
-            return;
+            return draw.Mesh.Mesh.TriangleCount * 3;
         }
         Span<(int Start, int Count)> runs = stackalloc (int, int)[groups.Length];
         var reach = Vector3.Distance(view.Position, draw.Mesh.Center) + draw.Mesh.Radius;
         var count = VisibleRuns.Find(groups, view.Position, view.Forward, view.Orthographic, reach, runs);
-        if (count > 0)
-            pass.Draw(draw.Mesh, Matrix4x4.Identity, tint, runs[..count]);
+        if (count == 0)
+            return 0;
+        pass.Draw(draw.Mesh, Matrix4x4.Identity, tint, runs[..count]);
+        var corners = 0;
+        foreach (var run in runs[..count])
+            corners += run.Count;
+        return corners;
     }
 
     private readonly struct NearestFirst : IComparer<QueuedDraw>

@@ -74,7 +74,10 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Draws the main camera's view over the whole screen; without a camera, a plain backdrop.</summary>
+    /// <summary>
+    /// Draws the main camera's view over the whole screen (without a camera, a plain backdrop) and hands it to the
+    /// driver, to be rasterised while the texture cameras and the UI are prepared.
+    /// </summary>
     public void DrawScreen(Scene scene, int width, int height)
     {
         var camera = MainCamera(scene);
@@ -86,6 +89,7 @@ internal sealed class SceneRenderer : IDisposable
         var view = RenderView.From(camera, width / (float)Math.Max(1, height));
         DrawBackground(scene, camera, view, width, height);
         DrawView(scene, view, camera.MinimapOnly);
+        GlFlush.Now();
     }
 
     public static RuntimeCamera? MainCamera(Scene scene)
