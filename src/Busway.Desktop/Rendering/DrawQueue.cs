@@ -20,6 +20,7 @@ internal sealed class DrawQueue
 
     private readonly List<QueuedDraw> _opaque = [];
     private readonly List<QueuedDraw> _seeThrough = [];
+    private float[] _depths = [];
 
     public void Clear()
     {
@@ -41,7 +42,7 @@ internal sealed class DrawQueue
             return;
         pass.Begin(material);
         var opaque = CollectionsMarshal.AsSpan(_opaque);
-        opaque.Sort(default(NearestFirst));
+        SortNearestFirst(opaque);
         var unflushed = 0;
         foreach (var draw in opaque)
         {
@@ -53,7 +54,7 @@ internal sealed class DrawQueue
             }
         }
         var seeThrough = CollectionsMarshal.AsSpan(_seeThrough);
-        seeThrough.Sort(default(NearestFirst));
+        SortNearestFirst(seeThrough);
         for (var i = seeThrough.Length - 1; i >= 0; i--)
             _ = DrawOne(pass, seeThrough[i], view);
         pass.End();
@@ -80,8 +81,14 @@ internal sealed class DrawQueue
         return corners;
     }
 
-    private readonly struct NearestFirst : IComparer<QueuedDraw>
+    /// <summary>Sorts by depth through a key array: sorting with a comparer would allocate on every call.</summary>
+    private void SortNearestFirst(Span<QueuedDraw> draws)
     {
-        public int Compare(QueuedDraw a, QueuedDraw b) => a.Depth.CompareTo(b.Depth);
+        if (_depths.Length < draws.Length)
+            _depths = new float[Math.Max(draws.Length, _depths.Length * 2)];
+        var depths = _depths.AsSpan(0, draws.Length);
+        for (var i = 0; i < draws.Length; i++)
+            depths[i] = draws[i].Depth;
+        depths.Sort(draws);
     }
 }
