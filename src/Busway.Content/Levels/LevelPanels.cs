@@ -30,7 +30,7 @@ public static class LevelPanels
 
     public static SceneObject Pause(SceneObject parent, Game_Manager manager)
     {
-        var panel = Hidden(UiFactory.Backdrop(parent, "Pause Panel"));
+        var panel = UiFactory.Backdrop(parent, "Pause Panel").Hidden();
         var card = Card(panel, "Pause Card", 620);
         Title(card, "Pause Title", "Paused", Palette.Text);
         UiFactory.Button(card, "Resume Button", "Resume", manager.Resume, 0.5f, 0f, 0, 200, 520, 110, Palette.Positive);
@@ -41,7 +41,7 @@ public static class LevelPanels
 
     public static SceneObject Lose(SceneObject parent, Game_Manager manager)
     {
-        var panel = Hidden(UiFactory.Backdrop(parent, "Lose Panel"));
+        var panel = UiFactory.Backdrop(parent, "Lose Panel").Hidden();
         var card = Card(panel, "Lose Card", 480);
         Title(card, "Lose Title", "Level Failed", Palette.Danger);
         UiFactory.Label(card, "Lose Text", "The route is lost. Give it another go!", 0.5f, 0f, 0, 170, CardWidth - 120, 80, 38, Palette.TextSoft);
@@ -54,7 +54,7 @@ public static class LevelPanels
     {
         // The last level has nowhere to go next, so its card offers only Replay and Home.
         var last = sceneIndex >= SceneIndex.LastLevel;
-        var panel = Hidden(UiFactory.Backdrop(parent, "Win Panel"));
+        var panel = UiFactory.Backdrop(parent, "Win Panel").Hidden();
         var card = Card(panel, "Win Card", last ? 600 : 720);
         Title(card, "Win Title", "Level Complete!", Palette.Positive);
         for (var i = 0; i < 3; i++)
@@ -70,7 +70,7 @@ public static class LevelPanels
 
     public static SceneObject Loading(SceneObject parent)
     {
-        var panel = Hidden(UiFactory.Backdrop(parent, "Loading Panel", Palette.Panel.WithAlpha(1f)));
+        var panel = UiFactory.Backdrop(parent, "Loading Panel", Palette.Panel.WithAlpha(1f)).Hidden();
         UiFactory.Image(panel, "Loading Icon", 0.5f, 0.5f, 0, -90, 140, 140, Palette.Primary, ImageShape.Circle, Icons.Bus);
         UiFactory.Label(panel, "Loading Text", "Loading...", 0.5f, 0.5f, 0, 60, 800, 100, 60, bold: true);
         return panel;
@@ -82,11 +82,6 @@ public static class LevelPanels
     private static void Title(SceneObject card, string name, string text, Color color) =>
         UiFactory.Label(card, name, text, 0.5f, 0f, 0, 40, CardWidth - 80, 100, 72, color, bold: true);
 
-    private static SceneObject Hidden(SceneObject panel)
-    {
-        panel.SetActive(false);
-        return panel;
-    }
 
     /// <summary>Minutes and seconds as the countdown shows them, "05:20".</summary>
     public static string Clock(float seconds)

@@ -68,7 +68,7 @@ public static class MainPanelArt
         MenuArt.Message(card, "Exit Message", "The passengers will miss you.\nQuit the game?", 120);
         UiFactory.Button(card, "Exit Yes", "YES", menu.Yes, 0.5f, 1f, -190, -60, 320, 120, Palette.Danger);
         UiFactory.Button(card, "Exit No", "NO", menu.No, 0.5f, 1f, 190, -60, 320, 120, Palette.Positive);
-        return Hidden(card.Parent!);
+        return card.Parent!.Hidden();
     }
 
     public static SceneObject RateUsPanel(SceneObject canvas, Main_Manager menu)
@@ -79,7 +79,7 @@ public static class MainPanelArt
             UiFactory.Image(card, "Rate Star " + i, 0.5f, 0f, (i - 2) * 110, 255, 96, 96, Palette.Coin, icon: Icons.Star);
         UiFactory.Button(card, "Rate Now", "RATE NOW", menu.Now, 0.5f, 1f, -190, -50, 340, 110, Palette.Positive);
         UiFactory.Button(card, "Rate Later", "LATER", menu.Later, 0.5f, 1f, 190, -50, 340, 110, Palette.Muted);
-        return Hidden(card.Parent!);
+        return card.Parent!.Hidden();
     }
 
     public static SceneObject MorePanel(SceneObject canvas, Main_Manager menu)
@@ -88,7 +88,7 @@ public static class MainPanelArt
         GameCard(card, "More Game 1", "FERNHOLLOW", Icons.Person, menu.Button, -250);
         GameCard(card, "More Game 2", "SHOOTING RANGE", Icons.Star, menu.Button1, 250);
         UiFactory.Button(card, "More Back", "BACK", menu.back, 0.5f, 1f, 0, -40, 300, 100, Palette.Muted);
-        return Hidden(card.Parent!);
+        return card.Parent!.Hidden();
     }
 
     private static void GameCard(SceneObject card, string name, string title, string icon, Action open, float x)
@@ -96,11 +96,5 @@ public static class MainPanelArt
         var button = UiFactory.Button(card, name, "", open, 0.5f, 0.5f, x, -10, 420, 300, Palette.PanelLight);
         UiFactory.Image(button.Owner, name + " Icon", 0.5f, 0f, 0, 30, 150, 150, Palette.Primary, icon: icon);
         UiFactory.Label(button.Owner, name + " Title", title, 0.5f, 1f, 0, -30, 400, 70, 40, bold: true);
-    }
-
-    private static SceneObject Hidden(SceneObject o)
-    {
-        o.SetActive(false);
-        return o;
     }
 }

@@ -76,7 +76,6 @@ public static class MenuArt
         UiFactory.Image(root, "Loading Bus", 0.5f, 0.5f, 0, -80, 220, 220, Palette.Primary, icon: Icons.Bus);
         UiFactory.Label(root, "Loading Text", "LOADING...", 0.5f, 0.5f, 0, 90, 800, 100, 64, Palette.Text, bold: true);
         UiFactory.Image(root, "Loading Bar", 0.5f, 0.5f, 0, 170, 600, 16, Palette.Primary, ImageShape.RoundedRectangle);
-        root.SetActive(false);
-        return root;
+        return root.Hidden();
     }
 }

@@ -30,7 +30,7 @@ public static class TitleMenuArt
         InputCard(card, "Title Tilt", "TILT", "Steer with the mouse:\nmove it left or right", Icons.Phone, menu.tiltControls, -300);
         InputCard(card, "Title Tap", "TAP", "Steer with the\non-screen buttons", Icons.ArrowUp, menu.tapcontrols, 300);
         CloseButton(card, "Title Controls Close", menu);
-        return Hidden(card.Parent!);
+        return card.Parent!.Hidden();
     }
 
     public static SceneObject SettingsPanel(SceneObject canvas, MainMenuaManager menu)
@@ -41,7 +41,7 @@ public static class TitleMenuArt
         menu.musicof = UiFactory.IconButton(card, "Title Music Off", Icons.MusicOff, menu.musicoffclick, 0.5f, 0.5f, 150, 10, 150, Palette.Muted).Owner;
         menu.musicof.SetActive(false);
         CloseButton(card, "Title Settings Close", menu);
-        return Hidden(card.Parent!);
+        return card.Parent!.Hidden();
     }
 
     public static SceneObject RateUsPanel(SceneObject canvas, MainMenuaManager menu)
@@ -52,7 +52,7 @@ public static class TitleMenuArt
             UiFactory.Image(card, "Title Rate Star " + i, 0.5f, 0f, (i - 2) * 110, 250, 96, 96, Palette.Coin, icon: Icons.Star);
         UiFactory.Button(card, "Title Rate Yes", "YES!", menu.rateUsYes, 0.5f, 1f, -190, -50, 340, 110, Palette.Positive);
         UiFactory.Button(card, "Title Rate No", "NOT NOW", menu.closePanel, 0.5f, 1f, 190, -50, 340, 110, Palette.Muted);
-        return Hidden(card.Parent!);
+        return card.Parent!.Hidden();
     }
 
     public static SceneObject MorePanel(SceneObject canvas, MainMenuaManager menu)
@@ -62,7 +62,7 @@ public static class TitleMenuArt
         GameCard(card, "Title More Shooting", "SHOOTING RANGE", Icons.Star, menu.moreShooting, 0);
         GameCard(card, "Title More All", "ALL OUR GAMES", Icons.Bus, menu.MoreGames, 400);
         CloseButton(card, "Title More Close", menu);
-        return Hidden(card.Parent!);
+        return card.Parent!.Hidden();
     }
 
     public static SceneObject ExitPanel(SceneObject canvas, MainMenuaManager menu)
@@ -71,7 +71,7 @@ public static class TitleMenuArt
         MenuArt.Message(card, "Title Exit Message", "Park the bus and quit?", 130);
         UiFactory.Button(card, "Title Exit Yes", "YES", menu.exitYes, 0.5f, 1f, -190, -60, 320, 120, Palette.Danger);
         UiFactory.Button(card, "Title Exit No", "NO", menu.closePanel, 0.5f, 1f, 190, -60, 320, 120, Palette.Positive);
-        return Hidden(card.Parent!);
+        return card.Parent!.Hidden();
     }
 
     private static void InputCard(SceneObject card, string name, string title, string hint, string icon, Action choose, float x)
@@ -102,10 +102,4 @@ public static class TitleMenuArt
 
     private static void CloseButton(SceneObject card, string name, MainMenuaManager menu) =>
         UiFactory.IconButton(card, name, Icons.Close, menu.closePanel, 1f, 0f, 30, -30, 110, Palette.Danger);
-
-    private static SceneObject Hidden(SceneObject o)
-    {
-        o.SetActive(false);
-        return o;
-    }
 }

@@ -41,12 +41,12 @@ public sealed class StopCrowds(Scene scene, SceneObject root, List<SceneObject> 
     {
         var door = stop.Door + stop.Outward * 0.25f;
         var heading = Heading(station.Transform.Position - door);
-        var lead = Hidden(Figure("Alighting " + stop.Site.Name + " 1", door, heading));
+        var lead = Figure("Alighting " + stop.Site.Name + " 1", door, heading).Hidden();
         var wave = new List<SceneObject>();
         foreach (var (n, offset) in new[] { (2, -0.75f), (3, 0.7f) })
         {
             var at = door + stop.Forward * offset;
-            var figure = Hidden(Figure("Alighting " + stop.Site.Name + " " + n, at, heading));
+            var figure = Figure("Alighting " + stop.Site.Name + " " + n, at, heading).Hidden();
             figure.Add(new PeopleDropScript { BusStation = station, panelpasnger = banner });
             wave.Add(figure);
         }
@@ -67,7 +67,7 @@ public sealed class StopCrowds(Scene scene, SceneObject root, List<SceneObject> 
         {
             var at = stop.Door + stop.Outward * 0.4f + stop.Forward * along;
             var doorway = root.CreateChild("Shop Door " + stop.Site.Name + " " + n).At(stop.Site.Behind(CityLayout.PavementWidth + 3.5f) + stop.Forward * (along * 3f + 6f));
-            var figure = Hidden(Figure("Shopper " + stop.Site.Name + " " + n, at, Heading(doorway.Transform.Position - at)));
+            var figure = Figure("Shopper " + stop.Site.Name + " " + n, at, Heading(doorway.Transform.Position - at)).Hidden();
             figure.Add(new People_anim { Bus = doorway });
             shoppers.Add(figure);
         }
@@ -114,7 +114,7 @@ public sealed class StopCrowds(Scene scene, SceneObject root, List<SceneObject> 
             var start = stop.Site.Behind(1.2f + 0.9f * (i % 2)) + stop.Forward * (-3f + 2.1f * i);
             var home = stop.Site.Behind(3.5f) + stop.Forward * (14f + 3f * i);
             var station = root.CreateChild("Home " + (i + 1)).At(home);
-            var figure = Hidden(Figure("Crowd " + (i + 1), start, Heading(home - start)));
+            var figure = Figure("Crowd " + (i + 1), start, Heading(home - start)).Hidden();
             if (FigureLooks.Pick(_figures - 1).Female)
                 figure.Add(new Girls_endpoint { station = station });
             else
@@ -128,10 +128,4 @@ public sealed class StopCrowds(Scene scene, SceneObject root, List<SceneObject> 
         FigureFactory.Build(scene, name, FigureLooks.Pick(_figures++), feet, heading, root);
 
     private static float Heading(Vector3 direction) => CityLayout.DirectionToHeading(new Vector3(direction.X, 0f, direction.Z));
-
-    private static SceneObject Hidden(SceneObject o)
-    {
-        o.SetActive(false);
-        return o;
-    }
 }

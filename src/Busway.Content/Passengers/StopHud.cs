@@ -19,27 +19,27 @@ public sealed class StopHud
 
     private StopHud(SceneObject driving, SceneObject overlay, SceneObject top)
     {
-        PickButton = Hidden(UiFactory.Button(driving, PickButtonName, "Pick", () => PasengerPickUp.instance?.pickPasnger(), 1f, 1f, -290, -380, 300, 130, Palette.Positive, 54, Icons.Person).Owner);
-        DropButton = Hidden(UiFactory.Button(driving, DropButtonName, "Drop", () => PasengerPickUp.instance?.Drop(), 1f, 1f, -290, -380, 300, 130, Palette.Primary, 54, Icons.Person).Owner);
+        PickButton = UiFactory.Button(driving, PickButtonName, "Pick", () => PasengerPickUp.instance?.pickPasnger(), 1f, 1f, -290, -380, 300, 130, Palette.Positive, 54, Icons.Person).Owner.Hidden();
+        DropButton = UiFactory.Button(driving, DropButtonName, "Drop", () => PasengerPickUp.instance?.Drop(), 1f, 1f, -290, -380, 300, 130, Palette.Primary, 54, Icons.Person).Owner.Hidden();
 
         var chip = UiFactory.Panel(overlay, "Stop Total Chip", 0f, 0f, 30, 570, 300, 80, Palette.HudChip, edge: false);
         UiFactory.Image(chip, "Stop Total Icon", 0f, 0.5f, 16, 0, 56, 56, Palette.Positive, ImageShape.Circle, Icons.Person);
         UiFactory.Label(chip, "Stop Total Caption", "Earned", 0f, 0.5f, 84, -18, 200, 36, 26, Palette.TextSoft, TextAlignment.MiddleLeft);
         StopTotal = UiFactory.Label(chip, "Stop Total", "0", 0f, 0.5f, 84, 14, 200, 44, 38, Palette.Coin, TextAlignment.MiddleLeft, bold: true);
 
-        Boarding = Hidden(Banner(driving, "Boarding Banner", "Passengers getting on...", Palette.Positive));
-        Leaving = Hidden(Banner(driving, "Leaving Banner", "Passengers getting off...", Palette.Primary));
+        Boarding = Banner(driving, "Boarding Banner", "Passengers getting on...", Palette.Positive).Hidden();
+        Leaving = Banner(driving, "Leaving Banner", "Passengers getting off...", Palette.Primary).Hidden();
 
         // On the overlay, so the level manager hides it (and so holds the clip) under its panels.
-        Tutorial = Hidden(UiFactory.Panel(overlay, "Tutorial Screen", 0.5f, 0f, 0, 150, 440, 280, Palette.Panel));
+        Tutorial = UiFactory.Panel(overlay, "Tutorial Screen", 0.5f, 0f, 0, 150, 440, 280, Palette.Panel).Hidden();
 
-        Award = Hidden(UiFactory.Panel(driving, "Award Panel", 0.5f, 0f, 0, 170, 520, 110, Palette.Panel));
+        Award = UiFactory.Panel(driving, "Award Panel", 0.5f, 0f, 0, 170, 520, 110, Palette.Panel).Hidden();
         Award.Add(new AutoHide { seconds = 3f });
         UiFactory.Image(Award, "Award Coin", 0f, 0.5f, 24, 0, 70, 70, Palette.Coin, ImageShape.Circle, Icons.Coin);
         UiFactory.Label(Award, "Award Caption", "Arrival bonus", 0f, 0.5f, 110, -20, 380, 44, 32, Palette.TextSoft, TextAlignment.MiddleLeft);
         AwardTotal = UiFactory.Label(Award, "Award Total", "0", 0f, 0.5f, 110, 20, 380, 50, 44, Palette.Coin, TextAlignment.MiddleLeft, bold: true);
 
-        BetweenStops = Hidden(UiFactory.Backdrop(top, "Between Stops Panel"));
+        BetweenStops = UiFactory.Backdrop(top, "Between Stops Panel").Hidden();
         var card = UiFactory.Panel(BetweenStops, "Between Stops Card", 0.5f, 0.5f, 0, 0, 820, 560);
         UiFactory.Label(card, "Between Stops Title", "Stop complete!", 0.5f, 0f, 0, 40, 740, 100, 70, Palette.Positive, bold: true);
         UiFactory.Image(card, "Between Stops Coin", 0.5f, 0f, -120, 190, 90, 90, Palette.Coin, ImageShape.Circle, Icons.Coin);
@@ -76,11 +76,5 @@ public sealed class StopHud
         UiFactory.Image(banner, name + " Icon", 0f, 0.5f, 24, 0, 64, 64, color, ImageShape.Circle, Icons.Person);
         UiFactory.Label(banner, name + " Text", text, 0f, 0.5f, 110, 0, 630, 80, 42, Palette.Text, TextAlignment.MiddleLeft, bold: true);
         return banner;
-    }
-
-    private static SceneObject Hidden(SceneObject o)
-    {
-        o.SetActive(false);
-        return o;
     }
 }

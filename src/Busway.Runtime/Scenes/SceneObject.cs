@@ -193,6 +193,13 @@ public sealed class SceneObject
         return this;
     }
 
+    /// <summary>Shorthand for builders: switches the object off (to be shown later) and returns it.</summary>
+    public SceneObject Hidden()
+    {
+        SetActive(false);
+        return this;
+    }
+
     public override string ToString() => $"{Name} [{Tag}]";
 
     internal void DetachFromParent()
