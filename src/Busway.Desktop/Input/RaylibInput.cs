@@ -24,6 +24,13 @@ internal sealed class RaylibInput : IInputSource
         (GamepadButton.MiddleRight, KeyCode.Back),
         (GamepadButton.LeftTrigger1, KeyCode.GamepadLeftShoulder),
         (GamepadButton.RightTrigger1, KeyCode.GamepadRightShoulder),
+        (GamepadButton.LeftFaceUp, KeyCode.GamepadDpadUp),
+        (GamepadButton.LeftFaceDown, KeyCode.GamepadDpadDown),
+        (GamepadButton.LeftFaceLeft, KeyCode.GamepadDpadLeft),
+        (GamepadButton.LeftFaceRight, KeyCode.GamepadDpadRight),
+        (GamepadButton.MiddleLeft, KeyCode.GamepadBack),
+        (GamepadButton.LeftThumb, KeyCode.GamepadLeftStick),
+        (GamepadButton.RightThumb, KeyCode.GamepadRightStick),
     ];
 
     private readonly InputSnapshot _frame = new();
@@ -95,6 +102,8 @@ internal sealed class RaylibInput : IInputSource
         axes[InputAxes.GamepadSteer] = x;
         axes[InputAxes.Horizontal] = x;
         axes[InputAxes.Vertical] = -y;
+        axes[InputAxes.GamepadLookX] = DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX));
+        axes[InputAxes.GamepadLookY] = -DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY));
         axes[InputAxes.GamepadThrottle] = Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger));
         axes[InputAxes.GamepadBrake] = Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger));
         foreach (var (button, code) in GamepadButtons)

@@ -26,4 +26,10 @@ public static class InputAxes
 
     /// <summary>0..1: the first gamepad's left trigger.</summary>
     public const string GamepadBrake = "Gamepad Brake";
+
+    /// <summary>-1 full left .. 1 full right: the first gamepad's right stick, with a small dead zone.</summary>
+    public const string GamepadLookX = "Gamepad Look X";
+
+    /// <summary>-1 full down .. 1 full up: the first gamepad's right stick, with a small dead zone.</summary>
+    public const string GamepadLookY = "Gamepad Look Y";
 }

@@ -49,4 +49,21 @@ public static class KeyCode
     public const int GamepadLeftShoulder = 1206;
 
     public const int GamepadRightShoulder = 1207;
+
+    public const int GamepadDpadUp = 1208;
+
+    public const int GamepadDpadDown = 1209;
+
+    public const int GamepadDpadLeft = 1210;
+
+    public const int GamepadDpadRight = 1211;
+
+    /// <summary>The gamepad's back / select / view button (left of the centre). Unlike Start it is not the back key.</summary>
+    public const int GamepadBack = 1212;
+
+    /// <summary>Pressing the left stick in.</summary>
+    public const int GamepadLeftStick = 1213;
+
+    /// <summary>Pressing the right stick in.</summary>
+    public const int GamepadRightStick = 1214;
 }
