@@ -5,16 +5,20 @@ using Raylib_cs;
 namespace Busway.Desktop.Audio;
 
 /// <summary>
-/// Sound through raylib. One-shots play from a small pool of aliases per clip so they overlap; a source's own clip
-/// plays as a stream that follows its volume and pitch. Without a sound device everything is a silent no-op
-/// (raylib crashes when asked to alias a sound that failed to load, so nothing is loaded at all).
+/// Sound through raylib. One-shots play from a small pool of aliases per clip so they overlap; the sources' own
+/// clips are voices of one <see cref="SourceMixer"/> whose volume and pitch glide to the source's, never stepping.
+/// Without a sound device everything is a silent no-op (raylib crashes when asked to alias a sound that failed to
+/// load, so nothing is loaded at all).
 /// </summary>
 internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     private const int VoicesPerClip = 4;
+    private const int MixRate = 44100;
 
     private readonly Dictionary<AudioClip, Voices> _oneShots = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<AudioSource, ClipStream> _streams = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioSource, MixerVoice> _voices = new(ReferenceEqualityComparer.Instance);
+    private readonly SourceMixer _mixer = new(MixRate);
+    private readonly MixerStream? _mixerStream;
     private readonly bool _ready;
 
     public RaylibAudioOutput(DevLog log, bool enabled)
@@ -25,14 +29,17 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             return;
         }
         AlsaQuiet.Install();
-        Raylib.SetAudioStreamBufferSizeDefault(ClipStream.BufferFrames);
         // raylib's own warning would repeat the line logged below.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _ready = Raylib.IsAudioDeviceReady();
         if (!_ready)
+        {
             log.Warning("No sound device could be opened; the game runs silent.");
+            return;
+        }
+        _mixerStream = new MixerStream(_mixer);
     }
 
     public bool Ready => _ready;
@@ -47,40 +54,41 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         Raylib.PlaySound(sound);
     }
 
+    /// <summary>Mixer voices still sounding, fading ones included.</summary>
+    public int MixerVoices => _mixer.VoiceCount;
+
+    /// <summary>A restart fades the old voice out while the new one fades in.</summary>
     public void Play(AudioSource source)
     {
         if (!_ready || source.Clip is not { } clip)
             return;
         Stop(source);
-        var stream = new ClipStream(clip, source.Loop);
-        stream.Apply(Volume(source), source.Pitch);
-        _streams[source] = stream;
+        _voices[source] = _mixer.Start(clip, source.Loop, Volume(source), source.Pitch);
     }
 
     public void Stop(AudioSource source)
     {
-        if (_streams.Remove(source, out var stream))
-            stream.Dispose();
+        if (_voices.Remove(source, out var voice))
+            _mixer.Stop(voice);
     }
 
     public void Update(AudioSource source)
     {
-        if (!_streams.TryGetValue(source, out var stream))
+        if (!_voices.TryGetValue(source, out var voice))
             return;
-        if (!ReferenceEquals(stream.Clip, source.Clip) || stream.Loop != source.Loop)
+        if (!ReferenceEquals(voice.Clip, source.Clip) || voice.Loop != source.Loop)
         {
             Play(source);
             return;
         }
-        stream.Apply(Volume(source), source.Pitch);
-        stream.Pump();
+        _mixer.Set(voice, Volume(source), source.Pitch);
     }
 
     public void Dispose()
     {
-        foreach (var stream in _streams.Values)
-            stream.Dispose();
-        _streams.Clear();
+        _mixerStream?.Dispose();
+        _mixer.Clear();
+        _voices.Clear();
         foreach (var voices in _oneShots.Values)
             voices.Dispose();
         _oneShots.Clear();

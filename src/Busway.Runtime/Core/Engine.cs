@@ -242,10 +242,7 @@ public sealed class Engine
     private void UpdateAudioSources()
     {
         foreach (var source in Scene.AudioSources)
-        {
-            if (source.IsPlaying)
-                Audio.Update(source);
-        }
+            source.Sync(Audio);
     }
 
     private void Remove(SceneObject target)
@@ -289,6 +286,8 @@ public sealed class Engine
         }
         scene.Building = false;
         Lifecycle.SceneBuilt(scene);
+        // Music set to play when enabled starts with the scene, before its first frame.
+        UpdateAudioSources();
     }
 
     private void UnloadScene()

@@ -50,9 +50,12 @@ public class VehicleKitTests
 
         sound.Enabled = false;
         Assert.False(source.IsPlaying);
+        rig.World.Step();
         Assert.Equal("stop", rig.World.Audio.Events[^1].Kind);
         sound.Enabled = true;
         Assert.True(source.IsPlaying);
+        rig.World.Step();
+        Assert.Equal("play", rig.World.Audio.Events[^1].Kind);
     }
 
     [Fact]
