@@ -1,6 +1,7 @@
 using System.Globalization;
 using Busway.Content.UiKit;
 using Busway.Game.VehicleResources;
+using Busway.Runtime.Input;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Ui;
 
@@ -23,7 +24,7 @@ public static class EmergencyPanels
         Outline(UiFactory.Image(card, name + " Icon", 0.5f, 0f, 0, -70, 150, 150, Palette.Danger, ImageShape.Circle, icon));
         UiFactory.Label(card, name + " Title", title, 0.5f, 0f, 0, 100, CardWidth - 80, 90, 68, Palette.Danger, bold: true);
         UiFactory.Label(card, name + " Text", text, 0.5f, 0f, 0, 200, CardWidth - 140, 170, 36, Palette.TextSoft);
-        UiFactory.Button(card, name + " Button", "Got it", dismiss, 0.5f, 1f, 0, -50, 420, 120, Palette.Primary, 50);
+        UiFactory.Button(card, name + " Button", "Got it", dismiss, 0.5f, 1f, 0, -50, 420, 120, Palette.Primary, 50).Keys(GameAction.Confirm);
         panel.SetActive(false);
         return panel;
     }
@@ -47,10 +48,11 @@ public static class EmergencyPanels
         UiFactory.Image(wallet, name + " Wallet Coin", 0f, 0.5f, 172, 0, 56, 56, Palette.Coin, ImageShape.Circle, Icons.Coin);
         var coins = UiFactory.Label(wallet, name + " Coins", "0", 0f, 0.5f, 236, 0, 100, 70, 40, Palette.Coin, TextAlignment.MiddleLeft, bold: true);
 
-        var button = UiFactory.Button(card, name + " Buy Button", action, buy, 0.5f, 1f, 0, -70, 460, 120, Palette.Positive, 50);
+        var button = UiFactory.Button(card, name + " Buy Button", action, buy, 0.5f, 1f, 0, -70, 460, 120, Palette.Positive, 50).Keys(GameAction.Service);
         var note = UiFactory.Label(card, name + " Note", "", 0.5f, 1f, 0, -14, CardWidth - 100, 50, 30, Palette.Danger, bold: true);
         button.Owner.Add(new OfferLook { face = button.Owner.Get<UiImage>(), note = note, gauge = gauge, price = price, shortText = "Not enough coins", ready = Palette.Positive, blocked = Palette.Muted });
-        UiFactory.IconButton(card, name + " Close Button", Icons.Close, close, 1f, 0f, 30, -30, 100, Palette.Danger);
+        UiFactory.IconButton(card, name + " Close Button", Icons.Close, close, 1f, 0f, 30, -30, 100, Palette.Danger).Keys(GameAction.Close);
+        UiFactory.FocusGroup(card, button);
         panel.SetActive(false);
         return new ServicePanel(panel, coins, button);
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Busway.Content.UiKit;
 using Busway.Game.VehicleResources;
+using Busway.Runtime.Input;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Ui;
@@ -21,7 +22,7 @@ public static class StationPrompt
         UiFactory.Label(card, name + " Title", title, 0f, 0f, 175, 22, 340, 60, 40, Palette.Text, TextAlignment.MiddleLeft, bold: true);
         UiFactory.Image(card, name + " Coin", 0f, 0f, 175, 96, 46, 46, Palette.Coin, ImageShape.Circle, Icons.Coin);
         UiFactory.Label(card, name + " Price", price.ToString(CultureInfo.InvariantCulture), 0f, 0f, 232, 90, 150, 60, 40, Palette.Coin, TextAlignment.MiddleLeft, bold: true);
-        var button = UiFactory.Button(card, name + " Button", action, buy, 1f, 0.5f, -30, -14, 280, 110, Palette.Positive, 44);
+        var button = UiFactory.Button(card, name + " Button", action, buy, 1f, 0.5f, -30, -14, 280, 110, Palette.Positive, 44).Keys(GameAction.Service);
         var note = UiFactory.Label(card, name + " Note", "", 1f, 1f, -30, -10, 280, 36, 26, Palette.Danger, bold: true);
         button.Owner.Add(new OfferLook
         {

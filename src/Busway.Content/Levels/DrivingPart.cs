@@ -6,6 +6,7 @@ using Busway.Game.Kit.Cameras;
 using Busway.Game.Passengers;
 using Busway.Game.Vehicle;
 using Busway.Game.Vocabulary;
+using Busway.Runtime.Input;
 using Busway.Runtime.Scenes;
 
 namespace Busway.Content.Levels;
@@ -73,7 +74,7 @@ public static class DrivingPart
     /// </summary>
     private static void HudButtons(SceneObject hud, camera_script scheme, ViewToggle views, bool wheelBought)
     {
-        UiFactory.IconButton(hud, "Camera Button", Icons.Camera, views.Toggle, 0f, 0f, 360, 30, 90, Palette.HudChip);
+        UiFactory.IconButton(hud, "Camera Button", Icons.Camera, views.Toggle, 0f, 0f, 360, 30, 90, Palette.HudChip).Keys(GameAction.Camera);
         if (!wheelBought)
             return;
         UiFactory.IconButton(hud, "Arrows Layout Button", Icons.ArrowLeft, scheme.control1, 0f, 0f, 465, 30, 90, Palette.HudChip);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Busway.Content.UiKit;
 using Busway.Game.LevelPlay;
+using Busway.Runtime.Input;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
 
@@ -37,7 +38,7 @@ public static class IntroPart
             mainpanel = level.MainPanel,
             startbutton = screen,
         });
-        UiFactory.Button(screen, "Start Button", "START", intro.onClickstart, 0.5f, 1f, 0, -110, 520, 160, Palette.Positive, 72);
+        UiFactory.Button(screen, "Start Button", "START", intro.onClickstart, 0.5f, 1f, 0, -110, 520, 160, Palette.Positive, 72).Keys(GameAction.Confirm);
     }
 
     /// <summary>

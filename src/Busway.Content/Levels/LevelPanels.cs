@@ -1,6 +1,7 @@
 using Busway.Content.UiKit;
 using Busway.Game.LevelPlay;
 using Busway.Game.Vocabulary;
+using Busway.Runtime.Input;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Ui;
@@ -24,7 +25,7 @@ public static class LevelPanels
         UiFactory.Label(card, "Objective Stops", stops, 0.5f, 0f, -160, 450, 260, 60, 36, Palette.Text, bold: true);
         UiFactory.Image(card, "Objective Clock", 0.5f, 0f, 40, 452, 56, 56, Palette.Coin, icon: Icons.Clock);
         UiFactory.Label(card, "Objective Time", Clock(plan.Countdown), 0.5f, 0f, 180, 450, 200, 60, 38, Palette.Coin, bold: true);
-        UiFactory.Button(card, "Objective Button", "Let's Go", manager.GoToRoute, 0.5f, 1f, 0, -50, 420, 120, Palette.Positive, 50);
+        UiFactory.Button(card, "Objective Button", "Let's Go", manager.GoToRoute, 0.5f, 1f, 0, -50, 420, 120, Palette.Positive, 50).Keys(GameAction.Confirm);
         return panel;
     }
 
@@ -33,7 +34,7 @@ public static class LevelPanels
         var panel = UiFactory.Backdrop(parent, "Pause Panel").Hidden();
         var card = Card(panel, "Pause Card", 620);
         Title(card, "Pause Title", "Paused", Palette.Text);
-        UiFactory.Button(card, "Resume Button", "Resume", manager.Resume, 0.5f, 0f, 0, 200, 520, 110, Palette.Positive);
+        UiFactory.FocusGroup(card, UiFactory.Button(card, "Resume Button", "Resume", manager.Resume, 0.5f, 0f, 0, 200, 520, 110, Palette.Positive).Keys(GameAction.Close));
         UiFactory.Button(card, "Pause Replay Button", "Replay", manager.Replay, 0.5f, 0f, 0, 330, 520, 110, Palette.Secondary);
         UiFactory.Button(card, "Pause Home Button", "Home", manager.Home, 0.5f, 0f, 0, 460, 520, 110, Palette.Muted);
         return panel;
@@ -45,7 +46,7 @@ public static class LevelPanels
         var card = Card(panel, "Lose Card", 480);
         Title(card, "Lose Title", "Level Failed", Palette.Danger);
         UiFactory.Label(card, "Lose Text", "The route is lost. Give it another go!", 0.5f, 0f, 0, 170, CardWidth - 120, 80, 38, Palette.TextSoft);
-        UiFactory.Button(card, "Lose Replay Button", "Replay", manager.Replay, 0.5f, 1f, -200, -60, 340, 120, Palette.Primary);
+        UiFactory.FocusGroup(card, UiFactory.Button(card, "Lose Replay Button", "Replay", manager.Replay, 0.5f, 1f, -200, -60, 340, 120, Palette.Primary).Keys(GameAction.Confirm));
         UiFactory.Button(card, "Lose Home Button", "Home", manager.Home, 0.5f, 1f, 200, -60, 340, 120, Palette.Muted);
         return panel;
     }
@@ -61,9 +62,9 @@ public static class LevelPanels
             UiFactory.Image(card, "Win Star " + (i + 1), 0.5f, 0f, (i - 1) * 150, i == 1 ? 170 : 195, i == 1 ? 130 : 105, i == 1 ? 130 : 105, Palette.Coin, icon: Icons.Star);
         var text = last ? "Every route in the city is done!" : "All passengers delivered on time.";
         UiFactory.Label(card, "Win Text", text, 0.5f, 0f, 0, 310, CardWidth - 120, 70, 38, Palette.TextSoft);
-        if (!last)
-            UiFactory.Button(card, "Win Next Button", "Next", manager.Next, 0.5f, 1f, 0, -180, 520, 110, Palette.Positive);
-        UiFactory.Button(card, "Win Replay Button", "Replay", manager.Replay, 0.5f, 1f, -140, -50, 260, 100, Palette.Secondary, 40);
+        var replay = UiFactory.Button(card, "Win Replay Button", "Replay", manager.Replay, 0.5f, 1f, -140, -50, 260, 100, Palette.Secondary, 40);
+        var next = last ? replay : UiFactory.Button(card, "Win Next Button", "Next", manager.Next, 0.5f, 1f, 0, -180, 520, 110, Palette.Positive);
+        UiFactory.FocusGroup(card, next.Keys(GameAction.Confirm));
         UiFactory.Button(card, "Win Home Button", "Home", manager.Home, 0.5f, 1f, 140, -50, 260, 100, Palette.Muted, 40);
         return panel;
     }

@@ -4,6 +4,7 @@ using Busway.Content.UiKit;
 using Busway.Game.Menus;
 using Busway.Game.Vocabulary;
 using Busway.Runtime.Audio;
+using Busway.Runtime.Input;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Ui;
@@ -68,8 +69,8 @@ public static class CarGallery
         UiFactory.Label(panel, "Gallery Title", "CAR GALLERY", 0.5f, 0f, 0, 36, 900, 110, 84, bold: true);
         showroom.totalXPText = MenuArt.CoinCounter(panel, "Gallery XP", 1f, 0f, -40, 46, coin: Palette.Secondary);
 
-        UiFactory.IconButton(panel, "Gallery Prev", Icons.ArrowLeft, showroom.PrevBike, 0f, 0.5f, 70, 0, 150, Palette.Secondary);
-        UiFactory.IconButton(panel, "Gallery Next", Icons.ArrowRight, showroom.NextBike, 1f, 0.5f, -70, 0, 150, Palette.Secondary);
+        UiFactory.IconButton(panel, "Gallery Prev", Icons.ArrowLeft, showroom.PrevBike, 0f, 0.5f, 70, 0, 150, Palette.Secondary).Keys(GameAction.PreviousItem);
+        UiFactory.IconButton(panel, "Gallery Next", Icons.ArrowRight, showroom.NextBike, 1f, 0.5f, -70, 0, 150, Palette.Secondary).Keys(GameAction.NextItem);
 
         var lockScreen = UiFactory.Panel(panel, "Gallery Lock", 0.5f, 0f, 0, 190, 460, 110, Palette.Panel);
         lockScreen.Get<UiImage>()!.BlocksPointer = false;
@@ -83,8 +84,10 @@ public static class CarGallery
         price.Add(new UiText { Text = "XP: 0", FontSize = 52, Color = Palette.Coin, Bold = true, Shadow = true });
         showroom.carPriceText = price;
 
-        showroom.unlockButton = UiFactory.Button(panel, "Gallery Buy", "BUY", showroom.buyCar, 0.5f, 1f, 0, -70, 420, 130, Palette.Primary, 60, Icons.Coin).Owner;
-        showroom.selectButton = UiFactory.Button(panel, "Gallery Select", "SELECT", showroom.selectBike, 0.5f, 1f, 0, -70, 420, 130, Palette.Positive, 60).Owner;
+        showroom.unlockButton = UiFactory.Button(panel, "Gallery Buy", "BUY", showroom.buyCar, 0.5f, 1f, 0, -70, 420, 130, Palette.Primary, 60, Icons.Coin).Keys(GameAction.Confirm).Owner;
+        var select = UiFactory.Button(panel, "Gallery Select", "SELECT", showroom.selectBike, 0.5f, 1f, 0, -70, 420, 130, Palette.Positive, 60).Keys(GameAction.Confirm);
+        showroom.selectButton = select.Owner;
+        UiFactory.FocusGroup(panel, select, rows: false);
         foreach (var o in new[] { lockScreen, price, showroom.unlockButton })
             o.SetActive(false);
         return panel;
@@ -96,7 +99,8 @@ public static class CarGallery
         MenuArt.Message(card, "Gallery Ready Message", "Your car is waiting. How do you steer?", 110);
         UiFactory.Button(card, "Gallery Tilt", "TILT", menu.tiltControls, 0.5f, 0f, -230, 300, 400, 140, Palette.Secondary, 56, Icons.Phone);
         UiFactory.Button(card, "Gallery Tap", "TAP", menu.tapcontrols, 0.5f, 0f, 230, 300, 400, 140, Palette.Secondary, 56, Icons.ArrowUp);
-        UiFactory.Button(card, "Gallery Back", "BACK", showroom.cancelbutton, 0.5f, 1f, 0, -40, 300, 100, Palette.Muted);
+        UiFactory.Button(card, "Gallery Back", "BACK", showroom.cancelbutton, 0.5f, 1f, 0, -40, 300, 100, Palette.Muted).Keys(GameAction.Close);
+        UiFactory.FocusGroup(card);
         var root = card.Parent!;
         root.SetActive(false);
         return root;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Busway.Content.UiKit;
 using Busway.Game.Menus;
 using Busway.Game.Vocabulary;
+using Busway.Runtime.Input;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Ui;
@@ -33,7 +34,8 @@ public static class ControlsPanelArt
         UiFactory.Label(lockImage, "Scheme 2 Lock Hint", "TAP TO BUY", 0.5f, 1f, 0, -24, 400, 50, 32, Palette.TextSoft, bold: true);
         controls.img = lockImage;
 
-        UiFactory.Button(card, "Controls Back", "BACK", menu.CotrolsBack, 0.5f, 1f, 0, -40, 320, 100, Palette.Muted);
+        UiFactory.Button(card, "Controls Back", "BACK", menu.CotrolsBack, 0.5f, 1f, 0, -40, 320, 100, Palette.Muted).Keys(GameAction.Close);
+        UiFactory.FocusGroup(card);
         var root = card.Parent!;
         root.SetActive(false);
         return root;

@@ -2,6 +2,7 @@ using Busway.Content.UiKit;
 using Busway.Game.Kit.DailyRewards;
 using Busway.Game.Menus;
 using Busway.Game.Vocabulary;
+using Busway.Runtime.Input;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Ui;
@@ -43,13 +44,14 @@ public static class DailyRewardPanel
         for (var i = 0; i < DailyRewards.DayCount; i++)
             tiles.Add(Tile(panel, i));
 
-        var claim = UiFactory.Button(panel, ClaimName, "CLAIM", null, 0.5f, 1f, 0, -70, 620, 120, Palette.Positive, 46);
+        var claim = UiFactory.Button(panel, ClaimName, "CLAIM", null, 0.5f, 1f, 0, -70, 620, 120, Palette.Positive, 46).Keys(GameAction.Confirm);
+        UiFactory.FocusGroup(panel, claim);
         claim.Bind(() => calendar.Claim());
         UiFactory.IconButton(panel, CloseName, Icons.Close, () =>
         {
             root.SetActive(false);
             close?.Invoke();
-        }, 1f, 0f, 30, -30, 110, Palette.Danger);
+        }, 1f, 0f, 30, -30, 110, Palette.Danger).Keys(GameAction.Close);
 
         root.Add(new DailyRewardView
         {

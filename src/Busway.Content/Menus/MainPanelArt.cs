@@ -4,6 +4,7 @@ using Busway.Content.UiKit;
 using Busway.Game.Ads;
 using Busway.Game.Kit.DailyRewards;
 using Busway.Game.Menus;
+using Busway.Runtime.Input;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Ui;
@@ -19,7 +20,7 @@ public static class MainPanelArt
         var panel = UiFactory.Fill(canvas, "Main_Panel");
         var column = UiFactory.Panel(panel, "Main Column", 0f, 0.5f, 50, 0, 680, 1000);
         MenuArt.Logo(column, "Main Logo", 0.5f, 0f, 0, 30, 0.8f);
-        UiFactory.Button(column, "Play Button", "PLAY", menu.Play, 0.5f, 0f, 0, 290, 560, 150, Palette.Positive, 72, Icons.Play);
+        UiFactory.FocusGroup(panel, UiFactory.Button(column, "Play Button", "PLAY", menu.Play, 0.5f, 0f, 0, 290, 560, 150, Palette.Positive, 72, Icons.Play));
         UiFactory.Button(column, "Controls Button", "CONTROLS", menu.Controls, 0.5f, 0f, 0, 460, 560, 100, Palette.Secondary, 44);
         dailyButton = UiFactory.Button(column, "Daily Reward Button", "DAILY REWARD", null, 0.5f, 0f, 0, 580, 560, 100, Palette.Primary, 44, Icons.Gift).Owner;
         advertButton = UiFactory.Button(column, "Free Coins Button", "+" + AdvertSettings.RewardedCoins.ToString(CultureInfo.InvariantCulture) + " FREE COINS", null, 0.5f, 0f, 0, 700, 560, 100, Palette.Primary, 44, Icons.Video).Owner;
@@ -67,7 +68,7 @@ public static class MainPanelArt
         var card = MenuArt.Popup(canvas, "Exit_Panel", "LEAVE?", 900, 520);
         MenuArt.Message(card, "Exit Message", "The passengers will miss you.\nQuit the game?", 120);
         UiFactory.Button(card, "Exit Yes", "YES", menu.Yes, 0.5f, 1f, -190, -60, 320, 120, Palette.Danger);
-        UiFactory.Button(card, "Exit No", "NO", menu.No, 0.5f, 1f, 190, -60, 320, 120, Palette.Positive);
+        UiFactory.FocusGroup(card, UiFactory.Button(card, "Exit No", "NO", menu.No, 0.5f, 1f, 190, -60, 320, 120, Palette.Positive).Keys(GameAction.Close));
         return card.Parent!.Hidden();
     }
 
@@ -78,7 +79,8 @@ public static class MainPanelArt
         for (var i = 0; i < 5; i++)
             UiFactory.Image(card, "Rate Star " + i, 0.5f, 0f, (i - 2) * 110, 255, 96, 96, Palette.Coin, icon: Icons.Star);
         UiFactory.Button(card, "Rate Now", "RATE NOW", menu.Now, 0.5f, 1f, -190, -50, 340, 110, Palette.Positive);
-        UiFactory.Button(card, "Rate Later", "LATER", menu.Later, 0.5f, 1f, 190, -50, 340, 110, Palette.Muted);
+        UiFactory.Button(card, "Rate Later", "LATER", menu.Later, 0.5f, 1f, 190, -50, 340, 110, Palette.Muted).Keys(GameAction.Close);
+        UiFactory.FocusGroup(card);
         return card.Parent!.Hidden();
     }
 
@@ -87,7 +89,8 @@ public static class MainPanelArt
         var card = MenuArt.Popup(canvas, "more_panel", "MORE GAMES", 1100, 620);
         GameCard(card, "More Game 1", "FERNHOLLOW", Icons.Person, menu.Button, -250);
         GameCard(card, "More Game 2", "SHOOTING RANGE", Icons.Star, menu.Button1, 250);
-        UiFactory.Button(card, "More Back", "BACK", menu.back, 0.5f, 1f, 0, -40, 300, 100, Palette.Muted);
+        UiFactory.Button(card, "More Back", "BACK", menu.back, 0.5f, 1f, 0, -40, 300, 100, Palette.Muted).Keys(GameAction.Close);
+        UiFactory.FocusGroup(card);
         return card.Parent!.Hidden();
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Busway.Content.UiKit;
 using Busway.Game.Menus;
+using Busway.Runtime.Input;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Ui;
@@ -36,7 +37,7 @@ public static class ShowroomPanelArt
         drag.Add(new UiButton());
         drag.Add(new CarRotate { CarRot = turntable });
 
-        UiFactory.IconButton(panel, "Character Back", Icons.ArrowLeft, menu.CharacterBack, 0f, 0f, 40, 40, 110, Palette.Muted);
+        UiFactory.IconButton(panel, "Character Back", Icons.ArrowLeft, menu.CharacterBack, 0f, 0f, 40, 40, 110, Palette.Muted).Keys(GameAction.Close);
         UiFactory.IconButton(panel, "Showroom Home", Icons.Home, showroom.Home, 0f, 0f, 170, 40, 110);
         showroom.musicon = UiFactory.IconButton(panel, "Showroom Music On", Icons.MusicOn, showroom.musiconclick, 0f, 0f, 300, 40, 110).Owner;
         showroom.musicof = UiFactory.IconButton(panel, "Showroom Music Off", Icons.MusicOff, showroom.musicoffclick, 0f, 0f, 300, 40, 110, Palette.Muted).Owner;
@@ -47,8 +48,8 @@ public static class ShowroomPanelArt
         panel.Add(new VehicleNameLabel { label = name, vehicles = [.. showroom.vehicles], names = [.. names] });
         UiFactory.Label(panel, "Drag Hint", "DRAG THE BUS TO TURN IT", 0.5f, 1f, 0, -320, 700, 44, 28, Palette.TextSoft, bold: true);
 
-        UiFactory.IconButton(panel, "Prev Bus", Icons.ArrowLeft, showroom.PrevBike, 0f, 0.5f, 70, -20, 150, Palette.Secondary);
-        UiFactory.IconButton(panel, "Next Bus", Icons.ArrowRight, showroom.NextBike, 1f, 0.5f, -70, -20, 150, Palette.Secondary);
+        UiFactory.IconButton(panel, "Prev Bus", Icons.ArrowLeft, showroom.PrevBike, 0f, 0.5f, 70, -20, 150, Palette.Secondary).Keys(GameAction.PreviousItem);
+        UiFactory.IconButton(panel, "Next Bus", Icons.ArrowRight, showroom.NextBike, 1f, 0.5f, -70, -20, 150, Palette.Secondary).Keys(GameAction.NextItem);
 
         showroom.Rank1 = MenuArt.Badge(panel, "Rank1", Ranks[0], Palette.Positive, 0.5f, 0f, 0, 232);
         showroom.Rank2 = MenuArt.Badge(panel, "Rank2", Ranks[1], Palette.Secondary, 0.5f, 0f, 0, 232);
@@ -60,8 +61,11 @@ public static class ShowroomPanelArt
 
         showroom.CarLockimage = UiFactory.Image(panel, "CarLockimage", 0.5f, 1f, -420, -210, 96, 96, Palette.Danger, ImageShape.Circle, Icons.Lock).Owner;
         showroom.CarUnlockBtn = UiFactory.Button(panel, "Unlock Tag", "UNLOCK", showroom.buyCar, 0.5f, 1f, 300, -213, 220, 90, Palette.Danger, 36).Owner;
-        showroom.unlockButton = UiFactory.Button(panel, "Buy Bus", "BUY", showroom.buyCar, 0.5f, 1f, 0, -60, 420, 130, Palette.Primary, 60, Icons.Coin).Owner;
-        showroom.selectButton = UiFactory.Button(panel, "Select Bus", "SELECT", showroom.selectBike, 0.5f, 1f, 0, -60, 420, 130, Palette.Positive, 60).Owner;
+        showroom.unlockButton = UiFactory.Button(panel, "Buy Bus", "BUY", showroom.buyCar, 0.5f, 1f, 0, -60, 420, 130, Palette.Primary, 60, Icons.Coin).Keys(GameAction.Confirm).Owner;
+        var select = UiFactory.Button(panel, "Select Bus", "SELECT", showroom.selectBike, 0.5f, 1f, 0, -60, 420, 130, Palette.Positive, 60).Keys(GameAction.Confirm);
+        showroom.selectButton = select.Owner;
+        // Left and Right browse the buses here, so every arrow walks the buttons in reading order.
+        UiFactory.FocusGroup(panel, select, rows: false);
         foreach (var o in new[] { showroom.Rank2, showroom.Rank3, showroom.CarLockPanel1, showroom.CarLockPanel2, showroom.CarLockimage, showroom.CarUnlockBtn, showroom.unlockButton })
             o.SetActive(false);
         return panel;
@@ -103,7 +107,8 @@ public static class ShowroomPanelArt
             levels.Locks.Add(overlay);
         }
         levels.txt = UiFactory.Label(card, "Level Message", Levels_Manager.NoMessage, 0.5f, 1f, 0, -150, 900, 70, 52, Palette.Danger, bold: true);
-        UiFactory.Button(card, "Levels Back", "BACK", showroom.cancelbutton, 0.5f, 1f, 0, -40, 320, 100, Palette.Muted);
+        UiFactory.Button(card, "Levels Back", "BACK", showroom.cancelbutton, 0.5f, 1f, 0, -40, 320, 100, Palette.Muted).Keys(GameAction.Close);
+        levels.focus = UiFactory.FocusGroup(card);
         var root = card.Parent!;
         root.SetActive(false);
         return root;

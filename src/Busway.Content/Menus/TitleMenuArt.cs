@@ -1,5 +1,6 @@
 using Busway.Content.UiKit;
 using Busway.Game.Menus;
+using Busway.Runtime.Input;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Ui;
@@ -20,6 +21,7 @@ public static class TitleMenuArt
         var rate = CaptionedIcon(panel, "Title Rate", "RATE", Icons.Star, menu.ShowRateUsPanel, 0f, 60, Palette.Primary);
         var more = CaptionedIcon(panel, "Title More", "GAMES", Icons.Bus, menu.ShowMorePanel, 0f, 210, Palette.Secondary);
         var exit = CaptionedIcon(panel, "Title Exit", "EXIT", Icons.Close, menu.onExitClick, 1f, -60, Palette.Danger);
+        UiFactory.FocusGroup(panel, play);
         menu.buttons.AddRange([play.Owner, gallery.Owner, settings.Owner, rate.Owner, more.Owner, exit.Owner]);
         return panel;
     }
@@ -30,6 +32,7 @@ public static class TitleMenuArt
         InputCard(card, "Title Tilt", "TILT", "Steer with the mouse:\nmove it left or right", Icons.Phone, menu.tiltControls, -300);
         InputCard(card, "Title Tap", "TAP", "Steer with the\non-screen buttons", Icons.ArrowUp, menu.tapcontrols, 300);
         CloseButton(card, "Title Controls Close", menu);
+        UiFactory.FocusGroup(card);
         return card.Parent!.Hidden();
     }
 
@@ -41,6 +44,7 @@ public static class TitleMenuArt
         menu.musicof = UiFactory.IconButton(card, "Title Music Off", Icons.MusicOff, menu.musicoffclick, 0.5f, 0.5f, 150, 10, 150, Palette.Muted).Owner;
         menu.musicof.SetActive(false);
         CloseButton(card, "Title Settings Close", menu);
+        UiFactory.FocusGroup(card);
         return card.Parent!.Hidden();
     }
 
@@ -51,7 +55,8 @@ public static class TitleMenuArt
         for (var i = 0; i < 5; i++)
             UiFactory.Image(card, "Title Rate Star " + i, 0.5f, 0f, (i - 2) * 110, 250, 96, 96, Palette.Coin, icon: Icons.Star);
         UiFactory.Button(card, "Title Rate Yes", "YES!", menu.rateUsYes, 0.5f, 1f, -190, -50, 340, 110, Palette.Positive);
-        UiFactory.Button(card, "Title Rate No", "NOT NOW", menu.closePanel, 0.5f, 1f, 190, -50, 340, 110, Palette.Muted);
+        UiFactory.Button(card, "Title Rate No", "NOT NOW", menu.closePanel, 0.5f, 1f, 190, -50, 340, 110, Palette.Muted).Keys(GameAction.Close);
+        UiFactory.FocusGroup(card);
         return card.Parent!.Hidden();
     }
 
@@ -62,6 +67,7 @@ public static class TitleMenuArt
         GameCard(card, "Title More Shooting", "SHOOTING RANGE", Icons.Star, menu.moreShooting, 0);
         GameCard(card, "Title More All", "ALL OUR GAMES", Icons.Bus, menu.MoreGames, 400);
         CloseButton(card, "Title More Close", menu);
+        UiFactory.FocusGroup(card);
         return card.Parent!.Hidden();
     }
 
@@ -70,7 +76,7 @@ public static class TitleMenuArt
         var card = MenuArt.Popup(canvas, "Title Exit Panel", "LEAVE?", 900, 500);
         MenuArt.Message(card, "Title Exit Message", "Park the bus and quit?", 130);
         UiFactory.Button(card, "Title Exit Yes", "YES", menu.exitYes, 0.5f, 1f, -190, -60, 320, 120, Palette.Danger);
-        UiFactory.Button(card, "Title Exit No", "NO", menu.closePanel, 0.5f, 1f, 190, -60, 320, 120, Palette.Positive);
+        UiFactory.FocusGroup(card, UiFactory.Button(card, "Title Exit No", "NO", menu.closePanel, 0.5f, 1f, 190, -60, 320, 120, Palette.Positive).Keys(GameAction.Close));
         return card.Parent!.Hidden();
     }
 
@@ -101,5 +107,5 @@ public static class TitleMenuArt
     }
 
     private static void CloseButton(SceneObject card, string name, MainMenuaManager menu) =>
-        UiFactory.IconButton(card, name, Icons.Close, menu.closePanel, 1f, 0f, 30, -30, 110, Palette.Danger);
+        UiFactory.IconButton(card, name, Icons.Close, menu.closePanel, 1f, 0f, 30, -30, 110, Palette.Danger).Keys(GameAction.Close);
 }

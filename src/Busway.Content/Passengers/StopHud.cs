@@ -1,5 +1,6 @@
 using Busway.Content.UiKit;
 using Busway.Game.Passengers;
+using Busway.Runtime.Input;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Ui;
@@ -19,8 +20,8 @@ public sealed class StopHud
 
     private StopHud(SceneObject driving, SceneObject overlay, SceneObject top)
     {
-        PickButton = UiFactory.Button(driving, PickButtonName, "Pick", () => PasengerPickUp.instance?.pickPasnger(), 1f, 1f, -290, -380, 300, 130, Palette.Positive, 54, Icons.Person).Owner.Hidden();
-        DropButton = UiFactory.Button(driving, DropButtonName, "Drop", () => PasengerPickUp.instance?.Drop(), 1f, 1f, -290, -380, 300, 130, Palette.Primary, 54, Icons.Person).Owner.Hidden();
+        PickButton = UiFactory.Button(driving, PickButtonName, "Pick", () => PasengerPickUp.instance?.pickPasnger(), 1f, 1f, -290, -380, 300, 130, Palette.Positive, 54, Icons.Person).Keys(GameAction.StopAction).Owner.Hidden();
+        DropButton = UiFactory.Button(driving, DropButtonName, "Drop", () => PasengerPickUp.instance?.Drop(), 1f, 1f, -290, -380, 300, 130, Palette.Primary, 54, Icons.Person).Keys(GameAction.StopAction).Owner.Hidden();
 
         var chip = UiFactory.Panel(overlay, "Stop Total Chip", 0f, 0f, 30, 570, 300, 80, Palette.HudChip, edge: false);
         UiFactory.Image(chip, "Stop Total Icon", 0f, 0.5f, 16, 0, 56, 56, Palette.Positive, ImageShape.Circle, Icons.Person);
@@ -45,7 +46,7 @@ public sealed class StopHud
         UiFactory.Image(card, "Between Stops Coin", 0.5f, 0f, -120, 190, 90, 90, Palette.Coin, ImageShape.Circle, Icons.Coin);
         UiFactory.Label(card, "Between Stops Pay", "+250", 0.5f, 0f, 60, 190, 260, 90, 70, Palette.Coin, bold: true);
         UiFactory.Label(card, "Between Stops Text", "Your passengers are off. Drive on to the next ring.", 0.5f, 0f, 0, 290, 740, 60, 34, Palette.TextSoft);
-        UiFactory.Button(card, ContinueButtonName, "Continue", () => PasengerPickUp.instance?.Continue(), 0.5f, 1f, 0, -50, 440, 120, Palette.Positive, 52);
+        UiFactory.Button(card, ContinueButtonName, "Continue", () => PasengerPickUp.instance?.Continue(), 0.5f, 1f, 0, -50, 440, 120, Palette.Positive, 52).Keys(GameAction.Confirm);
     }
 
     public SceneObject PickButton { get; }

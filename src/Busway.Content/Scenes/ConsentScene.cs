@@ -1,5 +1,6 @@
 using Busway.Content.UiKit;
 using Busway.Game.Ads;
+using Busway.Runtime.Input;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Ui;
@@ -31,7 +32,7 @@ public static class ConsentScene
             "Adverts only appear when you ask for one, for example to earn coins. May we choose them to suit you, using data about how you play?",
             0.5f, 0f, 0, 180, 1060, 170, 38, Palette.TextSoft);
         UiFactory.Label(panel, "Consent Note", "You can play the whole game with either answer.", 0.5f, 0f, 0, 370, 1060, 50, 32, Palette.TextSoft);
-        UiFactory.Button(panel, AcceptName, "YES, PERSONALISE", gate.Personalads, 0.5f, 1f, -280, -50, 500, 120, Palette.Positive, 40);
+        UiFactory.FocusGroup(panel, UiFactory.Button(panel, AcceptName, "YES, PERSONALISE", gate.Personalads, 0.5f, 1f, -280, -50, 500, 120, Palette.Positive, 40));
         UiFactory.Button(panel, DeclineName, "NO, THANKS", gate.NonPersonalads, 0.5f, 1f, 280, -50, 500, 120, Palette.Secondary, 40);
         gate.consentPanel = panel;
     }

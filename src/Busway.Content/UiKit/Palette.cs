@@ -18,5 +18,6 @@ public static class Palette
     public static readonly Color TextDark = Color.FromHex("#1B2838");
     public static readonly Color TextSoft = Color.FromHex("#C8D6E5");
     public static readonly Color Coin = Color.FromHex("#FFD32A");
+    public static readonly Color Glyph = new(0.05f, 0.08f, 0.12f, 0.88f);
     public static readonly Color HudChip = new(0.05f, 0.08f, 0.12f, 0.62f);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Busway.Runtime.Input;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Ui;
@@ -100,6 +101,27 @@ public static class UiFactory
             button.Bind(handler);
         return button;
     }
+
+    /// <summary>
+    /// Lets <paramref name="actions"/> press the button as a click would, and puts a small glyph on its top-right
+    /// corner with the first action's key or pad button (the engine keeps its text on the device used last).
+    /// </summary>
+    public static UiButton Keys(this UiButton button, params GameAction[] actions)
+    {
+        button.Shortcuts.AddRange(actions);
+        if (button.Glyph is null)
+        {
+            var chip = button.Owner.CreateChild(button.Owner.Name + " Glyph");
+            Place(chip, 1f, 0f, 14, -14, 84, 44);
+            chip.Add(new UiImage { Color = Palette.Glyph, Shape = ImageShape.RoundedRectangle, CornerRadius = 12, OutlineColor = Palette.Text, OutlineWidth = 2, BlocksPointer = false });
+            button.Glyph = chip.Add(new UiText { FontSize = 26, Color = Palette.Text, Bold = true });
+        }
+        return button;
+    }
+
+    /// <summary>Makes a panel walkable with the arrows and the d-pad while it is the topmost one up.</summary>
+    public static UiFocusGroup FocusGroup(SceneObject panel, UiButton? first = null, bool rows = true) =>
+        panel.Add(new UiFocusGroup { First = first, Rows = rows });
 
     public static UiRect Place(SceneObject o, float ax, float ay, float x, float y, float w, float h)
     {

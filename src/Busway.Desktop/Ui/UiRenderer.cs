@@ -12,11 +12,12 @@ namespace Busway.Desktop.Ui;
 /// Draws the scene's UI in layout order (canvases by sort order, parents before children), then the immediate
 /// overlay. An image with an icon and the plain rectangle shape is the icon alone, in the image's colour; on a
 /// rounded rectangle or circle the icon sits on the shape in a contrasting colour. Buttons tint while hovered or
-/// pressed and fade when they cannot be pressed.
+/// pressed and fade when they cannot be pressed; the focused one wears a white ring.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
     private static readonly RlColor DarkInk = new RtColor(0.106f, 0.157f, 0.22f).ToRaylib();
+    private static readonly RlColor FocusRing = new(255, 255, 255, 255);
 
     private readonly FontSet _fonts;
     private readonly TextPainter _text;
@@ -46,7 +47,12 @@ internal sealed class UiRenderer : IDisposable
             var e = elements[i];
             var box = layout.CanvasToScreen(e.Box);
             if (e.Object.Get<UiImage>() is { Enabled: true } image)
-                DrawImage(image, e.Object.Get<UiButton>(), box, scale);
+            {
+                var button = e.Object.Get<UiButton>();
+                DrawImage(image, button, box, scale);
+                if (button is { Focused: true })
+                    DrawFocusRing(image, box, scale);
+            }
             if (e.Object.Get<UiText>() is { Enabled: true } text)
                 _text.Draw(text, text.Text, box, text.FontSize * scale, text.Bold, text.Alignment, text.Color.ToRaylib(), text.Shadow);
         }
@@ -102,6 +108,15 @@ internal sealed class UiRenderer : IDisposable
             var ink = iconOnly ? color : Luminance(color) > 0.72f ? DarkInk : new RlColor(255, 255, 255, (int)color.A);
             _icons.Draw(icon, IconBox(rect, image, iconOnly), ink, iconOnly ? null : color);
         }
+    }
+
+    /// <summary>A white ring just outside a focused button, the shape's own outline grown by a few pixels.</summary>
+    private static void DrawFocusRing(UiImage image, UiBox box, float scale)
+    {
+        var gap = MathF.Max(3f, 9f * scale);
+        var rect = new Rectangle(box.X - gap, box.Y - gap, box.Width + 2 * gap, box.Height + 2 * gap);
+        var shape = image.Shape == ImageShape.Rectangle ? ImageShape.RoundedRectangle : image.Shape;
+        ShapePainter.Outline(shape, rect, (image.CornerRadius + 9f) * scale, MathF.Max(2f, 6f * scale), FocusRing);
     }
 
     /// <summary>The icon's square: the whole image alone; centred on a shape; at the left when a caption shares the button.</summary>

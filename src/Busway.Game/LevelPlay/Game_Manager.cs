@@ -41,7 +41,7 @@ public sealed class Game_Manager : Behaviour
     public override void Update()
     {
         ShowCoins();
-        if (Input.KeyDown(KeyCode.Back))
+        if (Input.ActionDown(GameAction.Back))
             ShowPause();
         if (pauseFlag)
         {

@@ -20,11 +20,16 @@ public sealed class Levels_Manager : Behaviour
     public SceneObject? loadingpanel;
     public SceneObject? levelspanel;
 
+    /// <summary>The panel's focus group: the keys and the pad start on the newest open level.</summary>
+    public UiFocusGroup? focus;
+
     public override void Start()
     {
         var unlocked = Settings.GetInt(StoredKeys.Level);
         for (var k = 0; k <= unlocked && k < Locks.Count; k++)
             Locks[k]?.SetActive(false);
+        if (focus is not null && Locks.Count > 0)
+            focus.First = Locks[Math.Clamp(unlocked, 0, Locks.Count - 1)]?.Parent?.Get<UiButton>();
         SetMessage(NoMessage);
     }
 

@@ -43,7 +43,7 @@ public sealed class Main_Manager : Behaviour
     public override void Update()
     {
         ShowBalance();
-        if (!Input.KeyDown(KeyCode.Back))
+        if (!Input.ActionDown(GameAction.Back))
             return;
         if (Main_Panel is { ActiveInScene: true })
         {

@@ -43,6 +43,7 @@ public sealed class Engine
         Scenes = new SceneLoader(this, options.Catalogue);
         _pointer = new UiPointerRouter(this);
         _backKey = new UiBackKeyRouter(this);
+        Focus = new UiFocus(this);
         Scene = new Scene(this, -1, "");
         _stepPhysics = () => Scene.Physics?.Step(Time.FixedDelta);
         _drawOverlay = b => b.OnOverlay(_overlay!);
@@ -79,6 +80,9 @@ public sealed class Engine
 
     public UiLayout Ui { get; } = new();
 
+    /// <summary>Keys and pad buttons on the screen's buttons: shortcuts, the walked focus, the glyphs.</summary>
+    public UiFocus Focus { get; }
+
     public Random Random { get; }
 
     /// <summary>The loaded scene.</summary>
@@ -104,6 +108,7 @@ public sealed class Engine
         Input.Capture(frame);
         _pointer.Route(frame.Pointer);
         _backKey.Route();
+        Focus.Route();
         Time.Advance(realSeconds);
         RunStarts();
         RunFixedSteps();

@@ -66,4 +66,7 @@ public static class KeyCode
 
     /// <summary>Pressing the right stick in.</summary>
     public const int GamepadRightStick = 1214;
+
+    /// <summary>Whether a code is a gamepad button rather than a keyboard key.</summary>
+    public static bool IsGamepad(int code) => code is >= GamepadA and < GamepadA + 99;
 }

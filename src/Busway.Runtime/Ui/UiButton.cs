@@ -1,3 +1,4 @@
+using Busway.Runtime.Input;
 using Busway.Runtime.Scenes;
 
 namespace Busway.Runtime.Ui;
@@ -18,7 +19,19 @@ public sealed class UiButton : Component
     /// </summary>
     public bool AnswersBack { get; set; }
 
+    /// <summary>
+    /// Actions that press this button as a click would, when it is the topmost such button the pointer could
+    /// reach (and inside the topmost <see cref="UiFocusGroup"/>, when one is up). The first one names the glyph.
+    /// </summary>
+    public List<GameAction> Shortcuts { get; } = [];
+
+    /// <summary>A small label on the button that shows the first shortcut's key or pad button for the device used last.</summary>
+    public UiText? Glyph { get; set; }
+
     public bool Hovered { get; internal set; }
+
+    /// <summary>True while the button has the keyboard and pad focus and the player is not using the pointer (the host rings it).</summary>
+    public bool Focused { get; internal set; }
 
     public bool Pressed { get; internal set; }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Busway.Runtime.Ads;
+using Busway.Runtime.Input;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Ui;
@@ -53,6 +54,8 @@ public static class TestAdvertPanel
         var close = Rect(frame, CloseName, 560, -280, 96, 96);
         close.Add(new UiImage { Color = CloseColor, Shape = ImageShape.Circle, Icon = CloseIcon });
         var button = close.Add(new UiButton { AnswersBack = true });
+        button.Shortcuts.AddRange([GameAction.Close, GameAction.Confirm]);
+        frame.Add(new UiFocusGroup { First = button });
 
         var player = root.Add(new TestAdvertPlayer { remaining = seconds, rewarded = rewarded, countdownText = countdown, hintText = hint });
         button.Bind(player.Close);

@@ -5,7 +5,7 @@ namespace Busway.Game.Kit.Cameras;
 
 /// <summary>
 /// Switches between the chase camera and the roving views round the bus: the views sit below the chase camera
-/// in priority, so hiding the chase camera lets them show. Bound to the HUD's camera button and the C key.
+/// in priority, so hiding the chase camera lets them show. Bound to the HUD's camera button and the camera action (C, the pad's Y).
 /// </summary>
 public sealed class ViewToggle : Behaviour
 {
@@ -13,7 +13,7 @@ public sealed class ViewToggle : Behaviour
 
     public override void Update()
     {
-        if (Input.KeyDown(KeyCode.C))
+        if (Input.ActionDown(GameAction.Camera))
             Toggle();
     }
 
