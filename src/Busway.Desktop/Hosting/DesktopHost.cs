@@ -4,6 +4,7 @@ using Busway.Desktop.Input;
 using Busway.Desktop.Rendering;
 using Busway.Desktop.Ui;
 using Busway.Runtime.Core;
+using Busway.Runtime.Files;
 using Busway.Runtime.Logging;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Settings;
@@ -38,13 +39,61 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
     /// <summary>Screen position of the window's drawing area, for tools that move the real pointer.</summary>
     public System.Numerics.Vector2 WindowPosition => Raylib.GetWindowPosition();
 
-    /// <summary>Runs until the window closes, the game quits or the frame budget is spent; returns the exit code.</summary>
+    /// <summary>
+    /// Runs until the window closes, the game quits or the frame budget is spent; returns the exit code: 0, or 1 without
+    /// a display, 2 for a scene not in the catalogue, 3 when another game holds the data folder, 70 after a crash
+    /// (whose trace is in the log).
+    /// </summary>
     public int Run()
     {
-        var dataDir = options.DataDir ?? DataFolder.Default();
-        ThreadPool.QueueUserWorkItem(static _ => SoundBank.Prepare());
         Log.AddSink(new ConsoleLogSink(LogLevel.Warning));
+        string? homeProblem = null;
+        var dataDir = options.DataDir ?? DataFolder.Default(out homeProblem);
+        if (dataDir is null)
+        {
+            Log.Warning(homeProblem!);
+            return RunLogged(null);
+        }
+        PrepareFolder(dataDir);
+        using var folderLock = DataFolderLock.TryAcquire(dataDir, out var refusal, out var heldElsewhere);
+        if (heldElsewhere)
+        {
+            // The other game's log and settings stay untouched: this start says why it stops and goes.
+            Log.Error(refusal!);
+            SecondStartNotice.Show(refusal!, options);
+            return 3;
+        }
+        if (folderLock is null)
+            Log.Warning(refusal!);
         using var fileLog = OpenFileLog(dataDir);
+        return RunLogged(dataDir);
+    }
+
+    /// <summary>Runs the game with the log in place, so that a crash on any thread leaves its trace in the log file.</summary>
+    private int RunLogged(string? dataDir)
+    {
+        AppDomain.CurrentDomain.UnhandledException += LogUnhandled;
+        try
+        {
+            return RunGame(dataDir);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The game stopped on an unexpected error: {e}");
+            return 70;
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= LogUnhandled;
+        }
+    }
+
+    private void LogUnhandled(object sender, UnhandledExceptionEventArgs e) =>
+        Log.Error($"The game stopped on an unexpected error: {e.ExceptionObject}");
+
+    private int RunGame(string? dataDir)
+    {
+        ThreadPool.QueueUserWorkItem(static _ => SoundBank.Prepare());
         using var window = GameWindow.Open(options.Width, options.Height, "Busway", Log);
         if (window is null)
             return 1;
@@ -55,7 +104,8 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
         }
         using var audio = new RaylibAudioOutput(Log, options.Audio);
         AudioReady = audio.Ready;
-        using var settings = new SqliteSettingsStore(Path.Combine(dataDir, DataFolder.SettingsFileName), Log);
+        var settings = OpenSettings(dataDir);
+        using var closeSettings = settings as IDisposable;
         var engine = new Engine(new EngineOptions { Catalogue = catalogue, Settings = settings, Input = new RaylibInput(), Audio = audio, Log = Log });
         Engine = engine;
         DesktopServices.Register(engine);
@@ -137,6 +187,22 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
         window.ApplyPacing(engine.Pacing);
         engine.Pacing.ScreenWidth = window.Width;
         engine.Pacing.ScreenHeight = window.Height;
+    }
+
+    private ISettingsStore OpenSettings(string? dataDir) =>
+        dataDir is null ? new MemorySettingsStore() : new SqliteSettingsStore(Path.Combine(dataDir, DataFolder.SettingsFileName), Log);
+
+    /// <summary>The data folder is private to the player; one that cannot be made leaves the game running on memory alone.</summary>
+    private void PrepareFolder(string dataDir)
+    {
+        try
+        {
+            PrivateFiles.EnsureFolder(dataDir, tighten: options.DataDir is null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The data folder {dataDir} cannot be prepared ({e.Message}).");
+        }
     }
 
     private FileLogSink? OpenFileLog(string dataDir)

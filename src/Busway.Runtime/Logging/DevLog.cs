@@ -3,6 +3,7 @@ namespace Busway.Runtime.Logging;
 /// <summary>
 /// The developer log. Lines are kept in memory (the newest <see cref="Capacity"/> of them, so tests can
 /// read them) and passed on to every sink. A sink that throws is dropped, with a line saying so, so logging can never crash the game.
+/// Any thread may write (the settings worker and the crash handler do); lines are handed to the sinks one at a time.
 /// </summary>
 public sealed class DevLog
 {
@@ -10,10 +11,23 @@ public sealed class DevLog
 
     private readonly List<LogLine> _lines = [];
     private readonly List<ILogSink> _sinks = [];
+    private readonly Lock _gate = new();
 
-    public IReadOnlyList<LogLine> Lines => _lines;
+    /// <summary>A copy of the lines kept so far, oldest first.</summary>
+    public IReadOnlyList<LogLine> Lines
+    {
+        get
+        {
+            lock (_gate)
+                return _lines.ToArray();
+        }
+    }
 
-    public void AddSink(ILogSink sink) => _sinks.Add(sink);
+    public void AddSink(ILogSink sink)
+    {
+        lock (_gate)
+            _sinks.Add(sink);
+    }
 
     public void Info(string text) => Write(LogLevel.Info, text);
 
@@ -23,21 +37,24 @@ public sealed class DevLog
 
     public void Write(LogLevel level, string text)
     {
-        var line = new LogLine(level, text);
-        if (_lines.Count == Capacity)
-            _lines.RemoveAt(0);
-        _lines.Add(line);
         string? failure = null;
-        for (var i = _sinks.Count - 1; i >= 0; i--)
+        lock (_gate)
         {
-            try
+            var line = new LogLine(level, text);
+            if (_lines.Count == Capacity)
+                _lines.RemoveAt(0);
+            _lines.Add(line);
+            for (var i = _sinks.Count - 1; i >= 0; i--)
             {
-                _sinks[i].Write(line);
-            }
-            catch (Exception e)
-            {
-                failure = $"Log sink {_sinks[i].GetType().Name} failed ({e.Message}) and no longer receives lines.";
-                _sinks.RemoveAt(i);
+                try
+                {
+                    _sinks[i].Write(line);
+                }
+                catch (Exception e)
+                {
+                    failure = $"Log sink {_sinks[i].GetType().Name} failed ({e.Message}) and no longer receives lines.";
+                    _sinks.RemoveAt(i);
+                }
             }
         }
         if (failure is not null)
@@ -45,5 +62,9 @@ public sealed class DevLog
     }
 
     /// <summary>True when some line has exactly this text.</summary>
-    public bool Contains(string text) => _lines.Exists(l => l.Text == text);
+    public bool Contains(string text)
+    {
+        lock (_gate)
+            return _lines.Exists(l => l.Text == text);
+    }
 }
