@@ -32,21 +32,12 @@ public static class CityPart
         level.BusStartHeading = CityLayout.BusStart.Heading;
     }
 
-    /// <summary>
-    /// The river loses the level. The route end over the final stop stops the clock as the bus pulls in, and the
-    /// finish line just past it wins the level for a bus that overshoots the stop.
-    /// </summary>
+    /// <summary>The river loses the level; loose props that fall in go back to where they stood.</summary>
     private static void Volumes(LevelContext level)
     {
         var (min, max) = CityLayout.River;
         var river = new Vector3(0, CityLayout.WaterLevel - 1f, (min.Y + max.Y) / 2f);
         LevelTriggers.DeathVolume(level, "River", river, new Vector3(max.X - min.X + 40f, 3f, max.Y - min.Y));
         LevelTriggers.CheckpointVolume(level, "River Checkpoint", river, new Vector3(max.X - min.X + 40f, 3f, max.Y - min.Y));
-
-        var stop = level.Plan.FinalStop;
-        var across = MathF.Abs(stop.Forward.X) > 0.5f ? new Vector3(3f, 4f, 9f) : new Vector3(9f, 4f, 3f);
-        var lift = new Vector3(0, 2f, 0);
-        LevelTriggers.RouteEnd(level, stop.Lane - stop.Outward * 0.3f - stop.Forward * 4f + lift, across, stop.Heading);
-        LevelTriggers.FinishVolume(level, level.Plan.Finish.Lane - stop.Outward * 0.3f + lift, across);
     }
 }

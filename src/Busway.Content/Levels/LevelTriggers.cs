@@ -42,17 +42,17 @@ public static class LevelTriggers
         return volume.Add(new Death { endcamera = camera, camswitcher = level.CameraRig });
     }
 
-    /// <summary>A volume that wins the level when the bus enters it.</summary>
-    public static Finish FinishVolume(LevelContext level, Vector3 center, Vector3 size) =>
-        Volume(level, "Finish", center, size, "").Add<Finish>();
+    /// <summary>A volume that wins the level when the bus enters it; under <paramref name="parent"/>, it counts only while that is shown.</summary>
+    public static Finish FinishVolume(LevelContext level, Vector3 center, Vector3 size, SceneObject? parent = null) =>
+        Volume(level, "Finish", center, size, "", parent).Add<Finish>();
 
     /// <summary>
     /// The route end: a volume tagged "LevelEnd" that stops the clock when the bus drives through, and the
-    /// celebration arch (hidden until then) the bus shows.
+    /// celebration arch (hidden until then) the bus shows. Under <paramref name="parent"/>, it counts only while that is shown.
     /// </summary>
-    public static SceneObject RouteEnd(LevelContext level, Vector3 center, Vector3 size, float headingDegrees = 0f)
+    public static SceneObject RouteEnd(LevelContext level, Vector3 center, Vector3 size, float headingDegrees = 0f, SceneObject? parent = null)
     {
-        var volume = Volume(level, "Route End", center, size, Tags.LevelEnd);
+        var volume = Volume(level, "Route End", center, size, Tags.LevelEnd, parent);
         var effect = level.GameplaySet.CreateChild(RouteEndEffectName).At(center - new Vector3(0f, size.Y / 2f, 0f), new Vector3(0f, headingDegrees, 0f));
         effect.Add(new MeshRenderer { Mesh = Arch(size.X), Unlit = true });
         effect.SetActive(false);
@@ -73,9 +73,11 @@ public static class LevelTriggers
         return prop.Add(new CheckPoint { target = home.Transform });
     }
 
-    private static SceneObject Volume(LevelContext level, string name, Vector3 center, Vector3 size, string tag)
+    private static SceneObject Volume(LevelContext level, string name, Vector3 center, Vector3 size, string tag, SceneObject? parent = null)
     {
-        var volume = level.GameplaySet.CreateChild(name).At(center);
+        var volume = (parent ?? level.GameplaySet).CreateChild(name).At(center);
+        // Sizes are given along the world's axes, whatever way the parent faces.
+        volume.Transform.Rotation = Quaternion.Identity;
         volume.Tag = tag;
         volume.Add(new BoxCollider { Size = size, IsTrigger = true });
         return volume;

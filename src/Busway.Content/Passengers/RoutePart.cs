@@ -43,20 +43,22 @@ public static class RoutePart
         {
             var stop = RouteStop.At(site, kind, rideHeight, doorLocal);
             var colour = kind switch { StopKind.PickUp => StopArt.PickColor, StopKind.DropOff => StopArt.DropColor, _ => StopArt.FinalColor };
-            rings.Add(StopArt.Ring(root, "Ring " + site.Name, site.Lane, stop.BusRotation, colour));
+            // A stop's zone and everything that ends the level lie under its ring, so they are live only while it is the current stop.
+            var ring = StopArt.Ring(root, "Ring " + site.Name, site.Lane, stop.BusRotation, colour);
+            rings.Add(ring);
             var doorAlong = Vector3.Dot(stop.Door - site.Kerb, site.Forward);
             var shelter = StopArt.Shelter(root, site, doorAlong - 3.5f);
             switch (kind)
             {
                 case StopKind.PickUp:
-                    Zone(root, stop, Tags.Pick);
+                    Zone(ring, stop, Tags.Pick);
                     walkers.Add(crowds.Boarders(stop, BoardersPerStop));
                     crowds.Waiting(stop, shelter, crouching: false);
                     var sign = StopArt.WaitingSign(root, site, stop.OnDoorLine(3f));
                     root.CreateChild("Waiting Timer " + site.Name).At(stop.BusPosition).Add(new point { myBuses = [.. level.Buses], cube = sign });
                     break;
                 case StopKind.DropOff:
-                    Zone(root, stop, Tags.Drop);
+                    Zone(ring, stop, Tags.Drop);
                     var station = root.CreateChild("Station " + site.Name).At(site.Behind(3f) + site.Forward * (doorAlong - 4.5f));
                     groups.Add(crowds.Alighting(stop, station, hud.Leaving));
                     crowds.Waiting(stop, shelter, crouching: true);
@@ -64,8 +66,9 @@ public static class RoutePart
                         areas.Add(StopArea(root, stop, crowds.Shoppers(stop)));
                     break;
                 default:
-                    root.CreateChild("Final Stop").At(stop.BusPosition).Add(new lookMission { myBuses = [.. level.Buses], people = crowds.FinalCrowd(stop) });
+                    ring.CreateChild("Final Stop").At(stop.BusPosition).Add(new lookMission { myBuses = [.. level.Buses], people = crowds.FinalCrowd(stop) });
                     crowds.Passersby(stop);
+                    LevelEnds(level, ring);
                     break;
             }
         }
@@ -107,10 +110,24 @@ public static class RoutePart
         }
     }
 
-    /// <summary>The trigger volume of a stop on the bus's parking pose; the stop controller parks the bus on its pose.</summary>
-    private static void Zone(SceneObject root, RouteStop stop, string tag)
+    /// <summary>
+    /// The route end over the final stop stops the clock as the bus pulls in, and the finish line just past it wins
+    /// the level for a bus that overshoots the stop; both under the final ring, so neither counts before every
+    /// earlier stop has been served.
+    /// </summary>
+    private static void LevelEnds(LevelContext level, SceneObject finalRing)
     {
-        var zone = root.CreateChild(tag + " Zone " + stop.Site.Name);
+        var stop = level.Plan.FinalStop;
+        var across = MathF.Abs(stop.Forward.X) > 0.5f ? new Vector3(3f, 4f, 9f) : new Vector3(9f, 4f, 3f);
+        var lift = new Vector3(0, 2f, 0);
+        LevelTriggers.RouteEnd(level, stop.Lane - stop.Outward * 0.3f - stop.Forward * 4f + lift, across, stop.Heading, finalRing);
+        LevelTriggers.FinishVolume(level, level.Plan.Finish.Lane - stop.Outward * 0.3f + lift, across, finalRing);
+    }
+
+    /// <summary>The trigger volume of a stop on the bus's parking pose; the stop controller parks the bus on its pose.</summary>
+    private static void Zone(SceneObject ring, RouteStop stop, string tag)
+    {
+        var zone = ring.CreateChild(tag + " Zone " + stop.Site.Name);
         zone.Tag = tag;
         zone.Transform.Position = stop.BusPosition;
         zone.Transform.Rotation = stop.BusRotation;

@@ -10,7 +10,9 @@ namespace Busway.Game.LevelPlay;
 /// <summary>
 /// The level manager: the only behaviour that shows the pause, win and lose panels. Others report through
 /// <see cref="ShowWin"/> and <see cref="ShowLoose"/>. While any of its panels (or the objective panel) is up it
-/// freezes the game on every frame: time scale 0, controls and HUD overlay hidden, the bus silent.
+/// freezes the game on every frame: time scale 0, controls and HUD overlay hidden, the bus silent. The win and
+/// lose panels are final: neither the back key nor the pause button replaces them, so a lost level cannot be
+/// resumed. Leaving the pause or objective panel lets time run only when no other panel holds it (<see cref="ITimeHold"/>).
 /// </summary>
 public sealed class Game_Manager : Behaviour
 {
@@ -31,6 +33,9 @@ public sealed class Game_Manager : Behaviour
 
     /// <summary>True while the win, lose, pause or objective panel is active in the scene.</summary>
     public bool PanelUp => IsUp(Win_Panel) || IsUp(Loose_panel) || IsUp(Pause_Panel) || IsUp(ObejctPanel);
+
+    /// <summary>True once the win or lose panel shows: the level only ends from here.</summary>
+    public bool LevelOver => IsUp(Win_Panel) || IsUp(Loose_panel);
 
     public override void Awake()
     {
@@ -64,6 +69,8 @@ public sealed class Game_Manager : Behaviour
 
     public void ShowPause()
     {
+        if (LevelOver)
+            return;
         Time.Scale = 0f;
         Cue();
         Pause_Panel?.SetActive(true);
@@ -92,7 +99,7 @@ public sealed class Game_Manager : Behaviour
     public void Resume()
     {
         controls?.SetActive(true);
-        Time.Scale = 1f;
+        Time.Scale = TimeHeldElsewhere() ? 0f : 1f;
         Cue();
         Pause_Panel?.SetActive(false);
         BusSound(true);
@@ -104,7 +111,7 @@ public sealed class Game_Manager : Behaviour
         Cue();
         ObejctPanel?.SetActive(false);
         controls?.SetActive(true);
-        Time.Scale = 1f;
+        Time.Scale = TimeHeldElsewhere() ? 0f : 1f;
         BusSound(true);
         ShowOverlayAgain();
     }
@@ -150,6 +157,16 @@ public sealed class Game_Manager : Behaviour
     {
         if (!PanelUp)
             canvas?.SetActive(true);
+    }
+
+    private bool TimeHeldElsewhere()
+    {
+        foreach (var hold in Scene.ComponentsOf<ITimeHold>())
+        {
+            if (hold is Behaviour { IsActiveAndEnabled: true } && hold.HoldsTime)
+                return true;
+        }
+        return false;
     }
 
     private void ShowCoins() => NumberText.Show(totalXp, Settings.GetInt(StoredKeys.Totalxp));

@@ -18,8 +18,10 @@ namespace Busway.Game.Passengers;
 /// walker and hands the bus back after 6.8 s; a drop-off shows one alighting group, pays 250 coins after 7.5 s and
 /// 1.5 s later pauses on the between-stops panel, or wins the level at the last ring. All waits are scaled time.
 /// Walker slot k belongs to ring 2k, alighting group k to ring 2k+1.
+/// Only the stop of the ring now shown counts: a zone is served only when it is that ring or lies under it, and
+/// the buttons act only on the zone the bus stands in, so stops are served in route order, each once.
 /// </summary>
-public sealed class PasengerPickUp : Behaviour
+public sealed class PasengerPickUp : Behaviour, ITimeHold
 {
     private const int StopPairs = 9;
     private const float WalkerDelay = 1f;
@@ -51,6 +53,12 @@ public sealed class PasengerPickUp : Behaviour
     public SceneObject? staticPanel;
     public SceneObject? canvas;
 
+    /// <summary>The current stop's zone the bus stands in, if any.</summary>
+    private Collider? _zone;
+
+    /// <summary>The between-stops panel keeps the game frozen until Continue.</summary>
+    public bool HoldsTime => staticPanel is { ActiveInScene: true };
+
     public override void Awake() => instance = this;
 
     public override void Start()
@@ -67,7 +75,10 @@ public sealed class PasengerPickUp : Behaviour
     public override void OnTriggerEnter(Collider other)
     {
         var tag = other.Owner.Tag;
-        if (tag == Tags.Pick)
+        var current = IsCurrentStop(other);
+        if (current && (tag == Tags.Pick || tag == Tags.Drop))
+            _zone = other;
+        if (tag == Tags.Pick && current)
         {
             TakePose(other);
             PickBtn?.SetActive(true);
@@ -77,7 +88,7 @@ public sealed class PasengerPickUp : Behaviour
         {
             PickBtn?.SetActive(false);
         }
-        if (tag == Tags.Drop)
+        if (tag == Tags.Drop && current)
         {
             TakePose(other);
             dropBtn?.SetActive(true);
@@ -92,6 +103,8 @@ public sealed class PasengerPickUp : Behaviour
     public override void OnTriggerExit(Collider other)
     {
         var tag = other.Owner.Tag;
+        if (other == _zone)
+            _zone = null;
         if (tag == Tags.Pick)
             PickBtn?.SetActive(false);
         else if (tag == Tags.Drop)
@@ -100,17 +113,19 @@ public sealed class PasengerPickUp : Behaviour
 
     public void pickPasnger()
     {
+        if (!TakeZone(Tags.Pick))
+            return;
         pasengerThings?.SetActive(true);
         turnOnCameras();
-        Destroy(FindWithTag(Tags.Pick));
         Park();
         StartSequence(PasengerGo());
     }
 
     public void Drop()
     {
+        if (!TakeZone(Tags.Drop))
+            return;
         turnOnCameras();
-        Destroy(FindWithTag(Tags.Drop));
         Park();
         StartSequence(pasangerDrop());
     }
@@ -154,6 +169,23 @@ public sealed class PasengerPickUp : Behaviour
         if (currentxptext is not null)
             currentxptext.Text = text;
         Log.Info(text);
+    }
+
+    /// <summary>A zone is the current stop when it is the ring now shown or lies under it.</summary>
+    private bool IsCurrentStop(Collider zone) =>
+        nextRing < rings.Count && rings[nextRing] is { IsAlive: true } ring && (zone.Owner == ring || zone.Owner.IsDescendantOf(ring));
+
+    /// <summary>
+    /// Removes the current stop's zone the bus stands in when it carries <paramref name="tag"/>; false when there
+    /// is none, so a stale or repeated press serves nothing.
+    /// </summary>
+    private bool TakeZone(string tag)
+    {
+        if (_zone is not { Owner.IsAlive: true } zone || zone.Owner.Tag != tag || !IsCurrentStop(zone))
+            return false;
+        _zone = null;
+        Destroy(zone.Owner);
+        return true;
     }
 
     private void TakePose(Collider zone)

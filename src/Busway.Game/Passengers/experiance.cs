@@ -9,8 +9,9 @@ using Busway.Runtime.Ui;
 namespace Busway.Game.Passengers;
 
 /// <summary>
-/// The award zones, on the player's bus: every entry into a drop-off zone pays 250 coins at once, grows the
-/// level's award total and shows the award panel 5 seconds later. Nothing stops a second entry from paying again.
+/// The award zones, on the player's bus: arriving in a drop-off zone pays 250 coins at once, grows the level's
+/// award total and shows the award panel 5 seconds later. Each zone pays once: driving out and in again pays
+/// nothing more. Only the current stop's zone is active, so stops pay in route order.
 /// </summary>
 public sealed class experiance : Behaviour
 {
@@ -22,6 +23,8 @@ public sealed class experiance : Behaviour
     public UiText? currentxptext;
     public SceneObject? xpPanel;
 
+    private readonly HashSet<SceneObject> _paidZones = [];
+
     public override void Start()
     {
         totalxp = Settings.GetInt(StoredKeys.Totalxp);
@@ -30,7 +33,7 @@ public sealed class experiance : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.Tag != Tags.Drop)
+        if (other.Owner.Tag != Tags.Drop || !_paidZones.Add(other.Owner))
             return;
         setxp();
         StartSequence(panel());

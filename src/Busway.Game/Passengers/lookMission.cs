@@ -8,8 +8,10 @@ using Busway.Runtime.Sequences;
 namespace Busway.Game.Passengers;
 
 /// <summary>
-/// The final-stop crowd: every frame the chosen bus spends within 5 units starts a release that, if the bus is
-/// still near 2 seconds later, shows the crowd and 1.5 seconds after that reports the win.
+/// The final-stop crowd: once the chosen bus has stayed within 5 units for 2 seconds the crowd shows, and 1.5
+/// seconds after that the win is reported. One release is pending at a time (a bus halted here while the game is
+/// paused starts nothing more), and leaving before the crowd shows calls it off. The level keeps this object
+/// hidden until every earlier stop has been served.
 /// </summary>
 public sealed class lookMission : Behaviour
 {
@@ -23,6 +25,8 @@ public sealed class lookMission : Behaviour
     public List<SceneObject?> people = [];
     public int a;
     internal bool dropPeople;
+    private Sequence? _release;
+    private bool _released;
 
     public override void Awake() => instance = this;
 
@@ -35,11 +39,14 @@ public sealed class lookMission : Behaviour
         if (Walking.Distance(Transform, bus) < Range)
         {
             dropPeople = true;
-            StartSequence(peoples());
+            if (!_released && _release is not { Running: true })
+                _release = StartSequence(peoples());
         }
         else
         {
             dropPeople = false;
+            if (!_released)
+                StopSequence(_release);
         }
     }
 
@@ -48,6 +55,7 @@ public sealed class lookMission : Behaviour
         yield return Wait.Seconds(ShowDelay);
         if (!dropPeople)
             yield break;
+        _released = true;
         foreach (var figure in people)
             figure?.SetActive(true);
         yield return Wait.Seconds(WinDelay);

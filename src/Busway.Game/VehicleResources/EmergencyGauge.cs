@@ -8,10 +8,12 @@ namespace Busway.Game.VehicleResources;
 /// <summary>
 /// What the fuel and damage gauges share: a coin label kept current, and the low-gauge emergency. The first
 /// time the gauge runs low the game pauses and a notice shows (unless already dismissed in this level); the
-/// emergency button then stays up while the gauge is low and opens a service panel that holds the game
-/// frozen, with the driving controls and <see cref="canvas"/> hidden, until it is closed or a purchase closes it.
+/// notice holds the game frozen until it is dismissed, and when both gauges run low together their notices
+/// come one after the other. The emergency button then stays up while the gauge is low and opens a service
+/// panel that holds the game frozen, with the driving controls and <see cref="canvas"/> hidden, until it is
+/// closed or a purchase closes it.
 /// </summary>
-public abstract class EmergencyGauge : Behaviour
+public abstract class EmergencyGauge : Behaviour, ITimeHold
 {
     /// <summary>The emergency button of this gauge.</summary>
     public SceneObject? EmrgncyFuelBtn;
@@ -39,6 +41,14 @@ public abstract class EmergencyGauge : Behaviour
     /// <summary>The stored key that says the notice was dismissed in this level.</summary>
     protected abstract string NoticeDismissedKey { get; }
 
+    /// <summary>True while the gauge is at or below its low threshold.</summary>
+    protected abstract bool IsLow { get; }
+
+    public bool HoldsTime => emrgncyPanel is { ActiveInScene: true } || EmergencyMainPanel is { ActiveInScene: true };
+
+    /// <summary>The gauge is low and its notice has not been shown yet: it shows as soon as no other notice is up.</summary>
+    private bool NoticeDue => !emergency && IsLow && Settings.GetInt(NoticeDismissedKey) == 0;
+
     /// <summary>Opens the service panel.</summary>
     public void call()
     {
@@ -61,8 +71,10 @@ public abstract class EmergencyGauge : Behaviour
     {
         ButtonCue();
         emrgncyPanel?.SetActive(false);
-        Time.Scale = 1f;
         Settings.SetInt(NoticeDismissedKey, 1);
+        // The other gauge's notice, waiting behind this one, keeps the game frozen until it is dismissed too.
+        if (!Others().Any(g => g.NoticeDue || g.HoldsTime))
+            Time.Scale = 1f;
     }
 
     protected int Balance => Settings.GetInt(StoredKeys.Totalxp);
@@ -72,9 +84,11 @@ public abstract class EmergencyGauge : Behaviour
         NumberText.Show(totally, Balance);
     }
 
-    /// <summary>Re-applied every frame, so nothing else can run the game on while the service panel is open.</summary>
-    protected void HoldWhileServiceOpen()
+    /// <summary>Re-applied every frame, so nothing else can run the game on while the notice or the service panel is open.</summary>
+    protected void HoldWhileOpen()
     {
+        if (emrgncyPanel is { ActiveInScene: true })
+            Time.Scale = 0f;
         if (EmergencyMainPanel is not { ActiveInScene: true })
             return;
         Time.Scale = 0f;
@@ -93,9 +107,13 @@ public abstract class EmergencyGauge : Behaviour
         }
         if (emergency)
             return;
+        var noticeDue = Settings.GetInt(NoticeDismissedKey) == 0;
+        // One notice at a time: this one waits, with the game still frozen, until the other is dismissed.
+        if (noticeDue && Others().Any(g => g.emrgncyPanel is { ActiveInScene: true }))
+            return;
         emergency = true;
         Time.Scale = 0f;
-        if (Settings.GetInt(NoticeDismissedKey) == 0)
+        if (noticeDue)
             emrgncyPanel?.SetActive(true);
     }
 
@@ -115,6 +133,9 @@ public abstract class EmergencyGauge : Behaviour
         EmergencyMainPanel?.SetActive(false);
         callFlag = true;
     }
+
+    /// <summary>The other gauges on the same bus.</summary>
+    private IEnumerable<EmergencyGauge> Others() => Owner.GetAll<EmergencyGauge>().Where(g => g != this && g.IsActiveAndEnabled);
 
     protected static void ButtonCue() => SoundManager.instance?.buttonpress();
 }

@@ -49,6 +49,8 @@ public sealed class Fuel : EmergencyGauge
 
     protected override string NoticeDismissedKey => StoredKeys.FuelEmergency;
 
+    protected override bool IsLow => fuelimage is { } gauge && (double)gauge.FillAmount <= LowThreshold;
+
     public override void Start()
     {
         Settings.DeleteKey(StoredKeys.FuelEmergency);
@@ -60,7 +62,7 @@ public sealed class Fuel : EmergencyGauge
     public override void Update()
     {
         ShowCoins();
-        HoldWhileServiceOpen();
+        HoldWhileOpen();
         if (fuelimage is null)
             return;
         if (fuelimage.FillAmount > 0f)

@@ -36,6 +36,8 @@ public sealed class Health : EmergencyGauge
 
     protected override string NoticeDismissedKey => StoredKeys.HealthEmergency;
 
+    protected override bool IsLow => RepairImg is { } gauge && (double)gauge.FillAmount <= LowThreshold;
+
     public override void Awake()
     {
         Settings.DeleteKey(StoredKeys.HealthEmergency);
@@ -52,7 +54,7 @@ public sealed class Health : EmergencyGauge
     public override void Update()
     {
         ShowCoins();
-        HoldWhileServiceOpen();
+        HoldWhileOpen();
         if (RepairImg is null)
             return;
         if (RepairImg.FillAmount > 0f)

@@ -19,19 +19,6 @@ public sealed class CityVolumesTests
         Assert.Null(world.Scene.Find("Win Panel"));
     }
 
-    [Fact]
-    public void A_bus_driven_up_the_finish_lane_stops_the_clock_and_wins()
-    {
-        var world = Driving();
-        var bus = world.Scene.FindWithTag(Tags.Player)!;
-        var finish = Busway.Content.Levels.LevelPlans.For(1).Finish;
-        var body = bus.Get<Rigidbody>()!;
-        body.Teleport(finish.Lane - finish.Forward * 24f + new Vector3(0, 1.2f, 0), finish.Rotation);
-        body.Velocity = finish.Forward * 8f;
-        world.RunUntil(() => world.Scene.Find("Win Panel") is not null, 300, "the finish to win the level");
-        Assert.True(world.Scene.FindIncludingInactive("Route End Effect")!.ActiveSelf);
-    }
-
     private static GameWorld Driving()
     {
         var world = GameWorld.Load(SceneIndex.FirstLevel);

@@ -33,7 +33,7 @@ public class GameManagerTests
     [Theory]
     [InlineData("win")]
     [InlineData("lose")]
-    public void Back_key_over_an_end_panel_replaces_it_by_the_pause_panel_and_resume_plays_on(string end)
+    public void An_end_panel_is_final_the_back_key_and_the_pause_button_leave_it_up(string end)
     {
         var level = Playing();
         if (end == "win")
@@ -45,14 +45,12 @@ public class GameManagerTests
 
         level.World.Input.Press(KeyCode.Back);
         level.World.Step();
-        Assert.True(Shown(level.Manager.Pause_Panel));
-        Assert.False(Shown(level.Manager.Win_Panel));
-        Assert.False(Shown(level.Manager.Loose_panel));
-
-        level.Manager.Resume();
+        level.Manager.ShowPause();
         level.World.Step(3);
-        Assert.Equal(1f, level.Scale);
-        Assert.True(Shown(level.Manager.controls));
+        Assert.False(Shown(level.Manager.Pause_Panel));
+        Assert.True(Shown(end == "win" ? level.Manager.Win_Panel : level.Manager.Loose_panel));
+        Assert.Equal(0f, level.Scale);
+        Assert.False(Shown(level.Manager.controls));
     }
 
     [Theory]

@@ -7,11 +7,16 @@ namespace Busway.Game.Tests.Passengers;
 public sealed class AwardAndVideoTests
 {
     [Fact]
-    public void Every_entry_into_a_drop_off_zone_pays_at_once_and_shows_the_award_panel_5_seconds_later()
+    public void The_current_drop_off_pays_once_on_arrival_and_shows_the_award_panel_5_seconds_later()
     {
         var f = StopFixture.Create();
         f.World.Settings.SetInt(StoredKeys.Totalxp, 1000);
-        f.EnterZone(0);
+        // Before its pick-up has been served, the drop-off is not the current stop: no button, no award, no clip.
+        f.EnterZone(1);
+        Assert.Equal(1000, f.Coins);
+        Assert.False(StopFixture.Shown(f.Stops.dropBtn));
+        Assert.Single(f.Player.ClipsStarted);
+        f.ServePickUp(0);
         Assert.Equal(1000, f.Coins);
 
         f.EnterZone(1);
@@ -26,14 +31,16 @@ public sealed class AwardAndVideoTests
 
         f.LeaveZones();
         f.EnterZone(1);
-        Assert.Equal(1500, f.Coins);
-        Assert.Equal("500", f.Awards.currentxptext.Text);
+        Assert.Equal(1250, f.Coins);
+        Assert.Equal("250", f.Awards.currentxptext.Text);
+        Assert.True(StopFixture.Shown(f.Stops.dropBtn));
     }
 
     [Fact]
     public void A_refuel_paid_before_the_award_stays_paid()
     {
         var f = StopFixture.Create();
+        f.ServePickUp(0);
         f.World.Settings.SetInt(StoredKeys.Totalxp, 1000);
         f.World.Step();
         f.World.Settings.SetInt(StoredKeys.Totalxp, 750);
@@ -46,8 +53,9 @@ public sealed class AwardAndVideoTests
     {
         var f = StopFixture.Create();
         Assert.Equal(["drop clip"], f.Player.ClipsStarted);
+        f.ServePickUp(0);
         f.EnterZone(1);
-        Assert.Equal(["drop clip", "drop clip"], f.Player.ClipsStarted);
+        Assert.Equal(["drop clip", "pick clip", "drop clip"], f.Player.ClipsStarted);
         Assert.True(f.Player.IsPlaying);
     }
 

@@ -59,7 +59,7 @@ public sealed class PickUpTests
     [Theory]
     [InlineData("the first pick-up releases slot 0", 0)]
     [InlineData("a removed walker passes on to slot 1", 1)]
-    [InlineData("a removed ring passes on to slot 1", 1)]
+    [InlineData("a ring that is its own zone passes on to slot 1", 1)]
     [InlineData("with every slot empty nobody is released", -1)]
     public void The_walker_rule_takes_the_first_slot_whose_ring_and_walker_still_exist(string name, int released)
     {
@@ -70,8 +70,12 @@ public sealed class PickUpTests
             case "a removed walker passes on to slot 1":
                 engine.Destroy(f.Walker(0).Owner);
                 break;
-            case "a removed ring passes on to slot 1":
-                engine.Destroy(f.Stops.rings[0]);
+            case "a ring that is its own zone passes on to slot 1":
+                // Served, the ring is gone by the time of the walker rule, so the rule passes on to the next pair.
+                var ring = f.Stops.rings[0]!;
+                ring.Tag = Tags.Pick;
+                ring.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(12f, 4f, 20f) });
+                engine.Destroy(f.Zone(0));
                 break;
             case "with every slot empty nobody is released":
                 engine.Destroy(f.Walker(0).Owner);
@@ -101,9 +105,11 @@ public sealed class PickUpTests
     {
         var f = StopFixture.Create();
         f.Walker(0).Bus = [];
-        f.EnterZone(0);
-        f.Press("Pick Button");
-        f.RunTo(7);
+        f.ServePickUp(0);
+        f.EnterZone(1);
+        f.Press("Drop Button");
+        f.RunTo(9.1);
+        f.Press("Continue Button");
         f.EnterZone(2);
         f.Press("Pick Button");
         f.RunTo(1.04);
@@ -111,7 +117,7 @@ public sealed class PickUpTests
         Assert.True(f.Walker(0).Owner.IsAlive);
         Assert.True(f.Walker(0).Enabled);
         Assert.False(f.Walker(1).Enabled);
-        Assert.Equal(2, f.Stops.nextRing);
+        Assert.Equal(3, f.Stops.nextRing);
     }
 
     [Fact]

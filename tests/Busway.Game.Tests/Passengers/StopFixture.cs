@@ -15,7 +15,7 @@ using Busway.Runtime.Video;
 namespace Busway.Game.Tests.Passengers;
 
 /// <summary>
-/// A straight route of stop zones 60 units apart along +Z, alternating pick-up and drop-off, each with its ring;
+/// A straight route of stop zones 60 units apart along +Z, alternating pick-up and drop-off, each under its ring;
 /// a floating bus (no gravity) with the stop controller and the award zones; one disabled boarding walker beside
 /// each pick-up and one hidden alighting figure (its group) per drop-off; the Pick, Drop and Continue buttons on a canvas; a
 /// level manager and a stop video player. The bus waits 100 units behind the first stop.
@@ -64,8 +64,9 @@ internal sealed class StopFixture
 
             for (var i = 0; i < rings; i++)
             {
-                Stops.rings.Add(scene.Create("Ring " + i).At(StopAt(i)));
-                var zone = scene.Create("Zone " + i);
+                var ring = scene.Create("Ring " + i).At(StopAt(i));
+                Stops.rings.Add(ring);
+                var zone = ring.CreateChild("Zone " + i);
                 zone.Tag = i % 2 == 0 ? Tags.Pick : Tags.Drop;
                 zone.Transform.Position = StopAt(i);
                 zone.Transform.Rotation = ZoneTurn;
@@ -136,6 +137,14 @@ internal sealed class StopFixture
     {
         Bus.Transform.Position = StopAt(ring) + new Vector3(0.7f, 0, -1.5f);
         World.Step(2);
+    }
+
+    /// <summary>Serves the pick-up at <paramref name="ring"/> and runs until the bus is handed back.</summary>
+    public void ServePickUp(int ring)
+    {
+        EnterZone(ring);
+        Press("Pick Button");
+        RunTo(7);
     }
 
     public void LeaveZones()

@@ -45,6 +45,50 @@ public sealed class StopZoneTests
     }
 
     [Fact]
+    public void A_long_pause_at_the_final_stop_leaves_one_pending_release_that_still_wins()
+    {
+        SceneObject crowd = null!;
+        var w = WalkerWorld.Create((w, scene) =>
+        {
+            crowd = scene.Create("Crowd");
+            crowd.SetActive(false);
+            scene.Create("Final Stop").At(new Vector3(0, 0, 3)).Add(new lookMission { myBuses = [.. w.Buses], people = [crowd] });
+        });
+        w.Seconds(1);
+        var before = w.World.Engine.Sequences.Count;
+        w.World.Engine.Time.Scale = 0f;
+        w.World.Step(3000);
+        Assert.Equal(before, w.World.Engine.Sequences.Count);
+
+        w.World.Engine.Time.Scale = 1f;
+        w.Seconds(1.04);
+        Assert.True(crowd.ActiveSelf);
+        w.Seconds(1.5);
+        Assert.True(w.Won);
+    }
+
+    [Fact]
+    public void Leaving_the_final_stop_calls_the_release_off_and_coming_back_starts_the_2_seconds_again()
+    {
+        SceneObject crowd = null!;
+        var w = WalkerWorld.Create((w, scene) =>
+        {
+            crowd = scene.Create("Crowd");
+            crowd.SetActive(false);
+            scene.Create("Final Stop").At(new Vector3(0, 0, 3)).Add(new lookMission { myBuses = [.. w.Buses], people = [crowd] });
+        });
+        w.Seconds(1.5);
+        var near = w.Bus.Transform.Position;
+        w.Bus.Transform.Position = new Vector3(0, 0, 100);
+        w.Seconds(0.4);
+        w.Bus.Transform.Position = near;
+        w.Seconds(1.9);
+        Assert.False(crowd.ActiveSelf);
+        w.Seconds(0.16);
+        Assert.True(crowd.ActiveSelf);
+    }
+
+    [Fact]
     public void The_proximity_timer_hides_its_cube_4_seconds_after_the_bus_first_came_near_even_if_it_left()
     {
         SceneObject cube = null!;

@@ -63,11 +63,9 @@ public class FuelTimelineTests
         level.World.Step();
         Assert.True(level.Shown("Lose Panel"));
 
-        // The pause panel replaces the lose panel; had the loss been reported again, the lose panel would return.
-        level.World.Input.Press(KeyCode.Back);
-        level.World.Step();
-        Assert.False(level.Shown("Lose Panel"));
-        Game_Manager.instance.Resume();
+        // With the lose panel taken away and time running, a loss reported again would bring the panel back.
+        Game_Manager.instance.Loose_panel!.SetActive(false);
+        level.World.Engine.Time.Scale = 1f;
         level.World.Step(30);
         Assert.Equal(0f, level.FuelGauge.FillAmount);
         Assert.False(level.Shown("Lose Panel"));

@@ -1,5 +1,6 @@
 using Busway.Game.LevelPlay;
 using Busway.Game.Vocabulary;
+using Busway.Runtime.Input;
 
 namespace Busway.Game.Tests.VehicleResources;
 
@@ -58,5 +59,46 @@ public class ServicePanelTests
         Assert.Equal(1, level.World.Settings.GetInt(StoredKeys.FuelEmergency));
         level.World.Step();
         Assert.Equal(0f, level.Scale);
+    }
+
+    [Fact]
+    public void Both_gauges_low_in_one_frame_show_one_notice_at_a_time_and_the_game_runs_only_after_both()
+    {
+        var level = ResourceLevel.Start();
+        level.FuelGauge.FillAmount = 0.2f;
+        level.HealthGauge.FillAmount = 0.2f;
+        level.World.Step();
+        Assert.True(level.Shown("Fuel Notice"));
+        Assert.False(level.Shown("Damage Notice"));
+        var fuel = level.FuelGauge.FillAmount;
+
+        level.World.Press("Fuel Notice Button");
+        level.World.Step(10);
+        Assert.Equal(0f, level.Scale);
+        Assert.True(level.Shown("Damage Notice"));
+        Assert.Equal(fuel, level.FuelGauge.FillAmount);
+
+        level.World.Press("Damage Notice Button");
+        level.World.Step();
+        Assert.Equal(1f, level.Scale);
+        Assert.True(level.FuelGauge.FillAmount < fuel);
+    }
+
+    [Fact]
+    public void Resume_from_the_pause_panel_over_a_notice_returns_to_the_frozen_notice()
+    {
+        var level = ResourceLevel.Start();
+        level.FuelGauge.FillAmount = 0.2f;
+        level.World.Step();
+        var fuel = level.FuelGauge.FillAmount;
+        level.World.Input.Press(KeyCode.Back);
+        level.World.Step();
+        Assert.True(level.Shown("Pause Panel"));
+
+        level.World.Press("Resume Button");
+        level.World.Step(300);
+        Assert.True(level.Shown("Fuel Notice"));
+        Assert.Equal(0f, level.Scale);
+        Assert.Equal(fuel, level.FuelGauge.FillAmount);
     }
 }

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Busway.Content.Levels;
+using Busway.Content.Passengers;
+using Busway.Content.Vehicles;
+using Busway.Game.Kit.Vehicle;
+using Busway.Game.LevelPlay;
+using Busway.Game.Passengers;
+using Busway.Game.Tests.Support;
+using Busway.Game.VehicleResources;
+using Busway.Game.Vocabulary;
+using Busway.Runtime.Physics;
+
+namespace Busway.Game.Tests.Levels;
+
+/// <summary>
+/// A level started past its intro and objective card, with the bus put straight onto places of its route
+/// (stop poses, the lane before the finish) instead of driven there. Frames are 1/30 s.
+/// </summary>
+internal sealed class RouteWorld
+{
+    public const double Frame = 1.0 / 30.0;
+
+    private RouteWorld(int level)
+    {
+        Plan = LevelPlans.For(level);
+        World = GameWorld.Load(SceneIndex.FirstLevel + level - 1);
+        World.Engine.Time.FixedDelta = (float)Frame;
+        Step(3);
+        World.Press("Start Button");
+        World.Press("Objective Button");
+        Step(2);
+        var bus = World.Scene.FindWithTag(Tags.Player)!;
+        Body = bus.Get<Rigidbody>()!;
+        Controller = bus.Get<PasengerPickUp>()!;
+        var ride = bus.Get<BusController>()!.Tuning.RideHeight;
+        var door = bus.FindChild(BusFactory.DoorName)!.Transform.LocalPosition;
+        Stops = [.. Plan.Stops.Select(s => RouteStop.At(s.Site, s.Kind, ride, door))];
+        Clock = World.Scene.Find(ObjectNames.TimerHolder)!.Get<TimeManager>()!;
+    }
+
+    public GameWorld World { get; }
+
+    public LevelPlan Plan { get; }
+
+    public Rigidbody Body { get; }
+
+    public PasengerPickUp Controller { get; }
+
+    public TimeManager Clock { get; }
+
+    public List<RouteStop> Stops { get; }
+
+    public bool Won => World.Scene.Find("Win Panel") is not null;
+
+    public static RouteWorld Start(int level) => new(level);
+
+    public void Step(int frames = 1) => World.Step(frames, Frame);
+
+    /// <summary>Puts the bus on the stop's pose, standing, and lets a second pass.</summary>
+    public void ParkAt(RouteStop stop)
+    {
+        Body.Teleport(stop.BusPosition, stop.BusRotation);
+        Body.Velocity = Vector3.Zero;
+        Body.AngularVelocity = Vector3.Zero;
+        Step(30);
+    }
+
+    /// <summary>
+    /// Serves the stop as a player would: parks on it, presses Pick or Drop, and waits for the bus back. The tank
+    /// is kept full, so no fuel notice comes in between.
+    /// </summary>
+    public void Serve(RouteStop stop)
+    {
+        Body.Owner.Get<Fuel>()!.fuelimage!.FillAmount = 1f;
+        ParkAt(stop);
+        var pick = stop.Kind == StopKind.PickUp;
+        World.Press(pick ? StopHud.PickButtonName : StopHud.DropButtonName);
+        if (pick)
+        {
+            World.RunUntil(() => !Body.IsKinematic, 400, "the boarding cutscene to hand the bus back", Frame);
+        }
+        else
+        {
+            World.RunUntil(() => World.Scene.Find("Between Stops Panel") is not null, 400, "the between-stops panel", Frame);
+            World.Press(StopHud.ContinueButtonName);
+        }
+    }
+
+    /// <summary>Drives the bus up the final stop's lane at 30 km/h from 30 m before the stop to past the finish line.</summary>
+    public void DriveThroughFinish()
+    {
+        var stop = Plan.FinalStop;
+        var lift = new Vector3(0f, Stops[^1].BusPosition.Y - stop.Lane.Y, 0f);
+        Body.Teleport(stop.Lane - stop.Forward * 30f + lift, stop.Rotation);
+        for (var i = 0; i < 240; i++)
+        {
+            Body.Velocity = stop.Forward * 8.3f;
+            Step();
+        }
+    }
+}
