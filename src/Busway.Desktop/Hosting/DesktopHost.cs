@@ -106,7 +106,8 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
         AudioReady = audio.Ready;
         var settings = OpenSettings(dataDir);
         using var closeSettings = settings as IDisposable;
-        var engine = new Engine(new EngineOptions { Catalogue = catalogue, Settings = settings, Input = new RaylibInput(), Audio = audio, Log = Log });
+        using var input = new RaylibInput(Log);
+        var engine = new Engine(new EngineOptions { Catalogue = catalogue, Settings = settings, Input = input, Audio = audio, Log = Log });
         Engine = engine;
         DesktopServices.Register(engine);
         using var renderer = new SceneRenderer();

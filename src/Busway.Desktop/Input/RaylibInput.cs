@@ -1,42 +1,26 @@
 using System.Numerics;
 using Busway.Runtime.Input;
+using Busway.Runtime.Logging;
 using Raylib_cs;
 
 namespace Busway.Desktop.Input;
 
 /// <summary>
-/// The window's keyboard, mouse, touch and first gamepad as the engine's input. Keys that went down are taken from
+/// The window's keyboard, mouse, touch and first gamepad (<see cref="GamepadSource"/>) as the engine's input. Keys that went down are taken from
 /// raylib's key queue as well as its pressed state, so a tap that starts and ends between two frames still counts.
 /// Mouse and first touch are one pointer. Axes are named in <see cref="InputAxes"/>.
 /// </summary>
-internal sealed class RaylibInput : IInputSource
+internal sealed class RaylibInput(DevLog log) : IInputSource, IDisposable
 {
-    private const float StickDeadZone = 0.15f;
     private const float PointerAxisScale = 0.1f;
 
-    private static readonly (GamepadButton Button, int Code)[] GamepadButtons =
-    [
-        (GamepadButton.RightFaceDown, KeyCode.GamepadA),
-        (GamepadButton.RightFaceRight, KeyCode.GamepadB),
-        (GamepadButton.RightFaceLeft, KeyCode.GamepadX),
-        (GamepadButton.RightFaceUp, KeyCode.GamepadY),
-        (GamepadButton.MiddleRight, KeyCode.GamepadStart),
-        (GamepadButton.MiddleRight, KeyCode.Back),
-        (GamepadButton.LeftTrigger1, KeyCode.GamepadLeftShoulder),
-        (GamepadButton.RightTrigger1, KeyCode.GamepadRightShoulder),
-        (GamepadButton.LeftFaceUp, KeyCode.GamepadDpadUp),
-        (GamepadButton.LeftFaceDown, KeyCode.GamepadDpadDown),
-        (GamepadButton.LeftFaceLeft, KeyCode.GamepadDpadLeft),
-        (GamepadButton.LeftFaceRight, KeyCode.GamepadDpadRight),
-        (GamepadButton.MiddleLeft, KeyCode.GamepadBack),
-        (GamepadButton.LeftThumb, KeyCode.GamepadLeftStick),
-        (GamepadButton.RightThumb, KeyCode.GamepadRightStick),
-    ];
-
+    private readonly GamepadSource _gamepad = new(log);
     private readonly InputSnapshot _frame = new();
     private bool _pointerWasDown;
     private Vector2 _lastPointer;
     private bool _seenPointer;
+
+    public void Dispose() => _gamepad.Dispose();
 
     public InputSnapshot Read()
     {
@@ -59,7 +43,7 @@ internal sealed class RaylibInput : IInputSource
             if (Raylib.IsKeyPressed(key))
                 down.Add(code);
         }
-        ReadGamepad(down, held, axes);
+        _gamepad.Read(down, held, axes);
         held.UnionWith(down);
         _frame.Pointer = ReadPointer(axes);
         ReadKeyAxes(held, axes);
@@ -92,31 +76,4 @@ internal sealed class RaylibInput : IInputSource
         axes[InputAxes.Horizontal] = Math.Clamp(axes.GetValueOrDefault(InputAxes.Horizontal) + right - left, -1f, 1f);
         axes[InputAxes.Vertical] = Math.Clamp(axes.GetValueOrDefault(InputAxes.Vertical) + up - down, -1f, 1f);
     }
-
-    private static void ReadGamepad(HashSet<int> down, HashSet<int> held, Dictionary<string, float> axes)
-    {
-        if (!Raylib.IsGamepadAvailable(0))
-            return;
-        var x = DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
-        var y = DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-        axes[InputAxes.GamepadSteer] = x;
-        axes[InputAxes.Horizontal] = x;
-        axes[InputAxes.Vertical] = -y;
-        axes[InputAxes.GamepadLookX] = DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX));
-        axes[InputAxes.GamepadLookY] = -DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY));
-        axes[InputAxes.GamepadThrottle] = Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger));
-        axes[InputAxes.GamepadBrake] = Trigger(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger));
-        foreach (var (button, code) in GamepadButtons)
-        {
-            if (Raylib.IsGamepadButtonDown(0, button))
-                held.Add(code);
-            if (Raylib.IsGamepadButtonPressed(0, button))
-                down.Add(code);
-        }
-    }
-
-    private static float DeadZone(float v) => MathF.Abs(v) < StickDeadZone ? 0f : Math.Clamp((v - MathF.Sign(v) * StickDeadZone) / (1f - StickDeadZone), -1f, 1f);
-
-    /// <summary>Triggers rest at -1 and read 1 when pulled fully.</summary>
-    private static float Trigger(float v) => Math.Clamp((v + 1f) / 2f, 0f, 1f);
 }

@@ -1,0 +1,41 @@
+namespace Busway.Desktop.Input;
+
+/// <summary>
+/// Decides, once per connected pad, whether it is read through the input library's mapping or through the default
+/// layout of its raw device. A pad the library maps reports something at once (mapped triggers rest at -1, sticks
+/// drift); one it cannot map reads silent forever. So the library's reading is used until the raw device shows the
+/// player touching a control that the library does not see; from then on the raw layout is used.
+/// </summary>
+internal sealed class GamepadLayoutChoice
+{
+    private const float Touched = 0.5f;
+
+    /// <summary>True once the pad is known to be read through its raw device.</summary>
+    public bool UsesRawLayout { get; private set; }
+
+    /// <summary>True once the input library is known to map the pad.</summary>
+    public bool UsesLibrary { get; private set; }
+
+    /// <summary>The report to read this frame; <paramref name="raw"/> is null when there is no raw device.</summary>
+    public GamepadReport Choose(in GamepadReport library, in GamepadReport? raw)
+    {
+        if (!UsesLibrary && !UsesRawLayout)
+        {
+            if (!library.IsSilent)
+                UsesLibrary = true;
+            else if (raw is { } r && ShowsTouch(r))
+                UsesRawLayout = true;
+        }
+        return UsesRawLayout && raw is { } report ? report : library;
+    }
+
+    public void Reset()
+    {
+        UsesLibrary = false;
+        UsesRawLayout = false;
+    }
+
+    private static bool ShowsTouch(in GamepadReport r) =>
+        r.Buttons != GamepadButtons.None || MathF.Abs(r.LeftX) > Touched || MathF.Abs(r.LeftY) > Touched
+        || MathF.Abs(r.RightX) > Touched || MathF.Abs(r.RightY) > Touched || r.LeftTrigger > Touched || r.RightTrigger > Touched;
+}

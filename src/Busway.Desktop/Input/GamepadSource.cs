@@ -1,0 +1,65 @@
+using Busway.Runtime.Input;
+using Busway.Runtime.Logging;
+
+namespace Busway.Desktop.Input;
+
+/// <summary>
+/// The first gamepad, whatever it is: through the input library's mapping when it has one, otherwise through the
+/// default layout of its raw Linux device (<see cref="EvdevGamepad"/>); elsewhere such a pad stays silent. A new pad
+/// starts afresh: its layout and trigger ranges are learnt again.
+/// </summary>
+internal sealed class GamepadSource(DevLog log) : IDisposable
+{
+    private readonly GamepadReading _reading = new();
+    private readonly GamepadLayoutChoice _choice = new();
+    private string? _name;
+    private EvdevGamepad? _raw;
+
+    public void Read(HashSet<int> down, HashSet<int> held, Dictionary<string, float> axes)
+    {
+        if (!RaylibGamepad.Available)
+        {
+            Forget();
+            return;
+        }
+        var name = RaylibGamepad.Name;
+        if (name != _name)
+            Connect(name);
+        var library = RaylibGamepad.Read();
+        GamepadReport? raw = _raw is { Connected: true } device ? device.Read() : null;
+        var wasRaw = _choice.UsesRawLayout;
+        var report = _choice.Choose(library, raw);
+        if (_choice.UsesRawLayout && !wasRaw)
+            log.Info($"Gamepad '{name}' has no layout the input library knows; it is read through the default layout of its raw axes and buttons.");
+        if (_choice.UsesLibrary)
+            CloseRaw();
+        _reading.Read(report, down, held, axes);
+    }
+
+    public void Dispose() => Forget();
+
+    private void Connect(string name)
+    {
+        Forget();
+        _name = name;
+        if (EvdevGamepad.Find(name) is not { } found)
+            return;
+        _raw = EvdevGamepad.Open(found.Device, found.Layout);
+        if (_raw is null)
+            log.Info($"Gamepad '{name}' cannot be read from {found.Device}; it works only if the input library knows its layout.");
+    }
+
+    private void Forget()
+    {
+        CloseRaw();
+        _name = null;
+        _choice.Reset();
+        _reading.Reset();
+    }
+
+    private void CloseRaw()
+    {
+        _raw?.Dispose();
+        _raw = null;
+    }
+}
