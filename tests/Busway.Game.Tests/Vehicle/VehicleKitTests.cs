@@ -4,6 +4,7 @@ using Busway.Game.Kit.Vehicle;
 using Busway.Game.Tests.Support;
 using Busway.Game.Vocabulary;
 using Busway.Runtime.Audio;
+using Busway.Runtime.Input;
 using Busway.Runtime.Physics;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Settings;
@@ -119,5 +120,33 @@ public class VehicleKitTests
         Assert.True(at.Z > -8.5f && at.Z < -3f, $"camera at {at} should sit behind the bus but in front of the wall");
         Assert.True(at.Y > 2f);
         Assert.True(Vector3.Dot(camera.Transform.Forward, Vector3.UnitZ) > 0.5f, "it looks along the bus");
+    }
+
+    [Fact]
+    public void The_right_stick_swings_the_follow_camera_round_the_bus_and_letting_go_brings_it_back_behind()
+    {
+        FollowCamera camera = null!;
+        var world = GameWorld.Fixture(scene =>
+        {
+            scene.Create("Road").At(new Vector3(0, -0.5f, 0)).Add(new BoxCollider { Size = new Vector3(400, 1, 400) });
+            var bus = BusFactory.Build(scene, BusFleet.Minibus);
+            bus.Transform.Position = BusFactory.PoseOn(BusFleet.Minibus, Vector3.Zero, 0f).Position;
+            var o = scene.Create("Camera");
+            o.Add(new Camera());
+            camera = o.Add(new FollowCamera { myBuses = [bus] });
+        });
+        world.Step(30);
+        Assert.True(Vector3.Dot(camera.Transform.Forward, Vector3.UnitZ) > 0.9f, "behind the bus, looking along it");
+
+        world.Input.SetAxis(InputAxes.GamepadLookX, 1f);
+        world.Step(90);
+        var swung = camera.Transform.Forward;
+        Assert.True(swung.X > 0.4f && swung.Z < 0f, $"full tilt looks right and back past the bus, forward {swung}");
+
+        world.Input.SetAxis(InputAxes.GamepadLookX, 0f);
+        world.Input.SetAxis(InputAxes.GamepadLookY, -1f);
+        world.Step(90);
+        Assert.True(Vector3.Dot(camera.Transform.Forward, Vector3.UnitZ) > 0.6f, "back behind once let go");
+        Assert.True(camera.Transform.Position.Y > 6f, $"stick down raises the camera, at {camera.Transform.Position}");
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Busway.Game.Vocabulary;
+using Busway.Runtime.Input;
 using Busway.Runtime.Physics;
 using Busway.Runtime.Scenes;
 
@@ -8,7 +9,8 @@ namespace Busway.Game.Kit.Vehicle;
 /// <summary>
 /// The driving camera. When created it takes entry "BusNumber" of <see cref="myBuses"/>, shows that bus and
 /// follows it smoothly from behind and above. When a building stands between the bus and the camera's place, the
-/// camera pulls in in front of it, so it never looks through walls when it can help it.
+/// camera pulls in in front of it, so it never looks through walls when it can help it. The pad's right stick
+/// swings it round the bus and up or down while held; let go, it eases back behind.
 /// </summary>
 public sealed class FollowCamera : Behaviour
 {
@@ -29,8 +31,20 @@ public sealed class FollowCamera : Behaviour
     /// <summary>The closest the camera comes to the bus when a wall pushes it in.</summary>
     public float minimumDistance = 3.5f;
 
+    /// <summary>How far round the bus the right stick swings the camera at full tilt, in degrees.</summary>
+    public float lookAround = 150f;
+
+    /// <summary>How far the right stick raises or lowers the camera's angle over the bus, in degrees.</summary>
+    public float lookUpDown = 25f;
+
+    private const float LookRate = 8f;
+    private const float LowestElevation = 3f * MathF.PI / 180f;
+    private const float HighestElevation = 65f * MathF.PI / 180f;
+
     private Vector3 _heading = Vector3.UnitZ;
     private bool _placed;
+    private float _lookYaw;
+    private float _lookPitch;
 
     public SceneObject? Target { get; private set; }
 
@@ -64,6 +78,7 @@ public sealed class FollowCamera : Behaviour
         else
             flat = _heading;
         var look = Target.Transform.Position + new Vector3(0f, lookHeight, 0f);
+        FollowLookStick(dt);
         if (!_placed)
         {
             _heading = flat;
@@ -80,7 +95,25 @@ public sealed class FollowCamera : Behaviour
         Transform.LookAt(look);
     }
 
-    private Vector3 Place(Vector3 look) => look - _heading * distance + new Vector3(0f, height - lookHeight, 0f);
+    private void FollowLookStick(float dt)
+    {
+        var ease = 1f - MathF.Exp(-LookRate * dt);
+        var yaw = Input.Axis(InputAxes.GamepadLookX) * lookAround * MathF.PI / 180f;
+        var pitch = -Input.Axis(InputAxes.GamepadLookY) * lookUpDown * MathF.PI / 180f;
+        _lookYaw += (yaw - _lookYaw) * ease;
+        _lookPitch += (pitch - _lookPitch) * ease;
+    }
+
+    /// <summary>Behind and above the bus, swung round it and tilted by the look stick.</summary>
+    private Vector3 Place(Vector3 look)
+    {
+        var rise = height - lookHeight;
+        var reach = MathF.Sqrt(distance * distance + rise * rise);
+        var elevation = Math.Clamp(MathF.Atan2(rise, distance) + _lookPitch, LowestElevation, HighestElevation);
+        // The stick's right swings the camera to the bus's left, so the view turns to the right.
+        var behind = Vector3.Transform(-_heading, Quaternion.CreateFromAxisAngle(Vector3.UnitY, _lookYaw));
+        return look + behind * (reach * MathF.Cos(elevation)) + new Vector3(0f, reach * MathF.Sin(elevation), 0f);
+    }
 
     /// <summary>The camera's place, pulled in towards the bus in front of any building on the line of sight.</summary>
     private Vector3 Clear(Vector3 look, Vector3 place)
