@@ -2,24 +2,37 @@ using System.Diagnostics;
 
 namespace Busway.RenderBench;
 
-/// <summary>Wall time between frame ends, after a warm-up.</summary>
+/// <summary>Per frame, after a warm-up: wall time between frame ends, main-thread CPU and process CPU.</summary>
 internal sealed class FrameClock(int warmup)
 {
-    private readonly List<double> _samples = [];
     private long _last;
+    private double _lastThread;
+    private double _lastProcess;
     private int _frames;
 
-    public IReadOnlyList<double> Milliseconds => _samples;
+    public List<double> Wall { get; } = [];
+
+    public List<double> MainThread { get; } = [];
+
+    public List<double> Process { get; } = [];
 
     public void FrameEnded()
     {
         var now = Stopwatch.GetTimestamp();
+        var thread = CpuTime.ThreadMilliseconds();
+        var process = CpuTime.ProcessMilliseconds();
         if (_frames++ > warmup)
-            _samples.Add(Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);
-        _last = now;
+        {
+            Wall.Add(Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);
+            MainThread.Add(thread - _lastThread);
+            Process.Add(process - _lastProcess);
+        }
+        (_last, _lastThread, _lastProcess) = (now, thread, process);
     }
 
     public static double Median(IEnumerable<double> values) => Percentile(values, 0.5);
+
+    public static double Mean(IReadOnlyCollection<double> values) => values.Count == 0 ? double.NaN : values.Sum() / values.Count;
 
     public static double Percentile(IEnumerable<double> values, double share)
     {

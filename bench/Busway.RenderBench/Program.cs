@@ -1,33 +1,73 @@
+using System.Globalization;
 using Busway.Desktop.Hosting;
 using Busway.RenderBench;
 
-// Frame benchmark under the virtual screen: the game's host against a bare raylib loop drawing the same
-// triangles, alternated twice so both see the same machine state. Run:
-//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Busway.RenderBench
-// With SHOT=path.png in the environment, the game run's last frame is written there, to see what was measured.
-// With "--scene N", one real scene of the game is measured instead (uncapped, fixed game time per frame).
+// Honest frame, simulation, load and garbage figures of the real game, each against a floor measured in the same run.
+//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Busway.RenderBench -- frame [levels]
+//   dotnet run -c Release --project bench/Busway.RenderBench -- sim [levels]
+//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Busway.RenderBench -- load [levels]
+// Levels default to 1 5 10. The machine's load changes wall times; the main thread's CPU and the ratios less so.
 const int Frames = 600;
 const int Warmup = 60;
 
-if (args is ["--scene", var sceneText] && int.TryParse(sceneText, out var scene))
-{
-    var level = LevelRun.Measure(scene, Frames, Warmup);
-    Console.WriteLine($"scene {scene}: median {FrameClock.Median(level):F2} ms, p95 {FrameClock.Percentile(level, 0.95):F2} ms over {level.Count} frames");
-    return;
-}
+var mode = args.Length > 0 ? args[0] : "frame";
+var levels = args.Skip(1).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray();
+if (levels.Length == 0)
+    levels = [1, 5, 10];
+Console.WriteLine($"{mode}: levels {string.Join(' ', levels)}; machine load {File.ReadAllText("/proc/loadavg").Split(' ')[0]} on {Environment.ProcessorCount} cores");
 
-// One connection held throughout, so the virtual screen never resets between the windows.
-using var display = DisplayProbe.Connect(out _);
-var bare = new List<double>();
-var game = new List<double>();
-for (var round = 0; round < 2; round++)
+switch (mode)
 {
-    bare.AddRange(BareRun.Measure(Frames, Warmup));
-    game.AddRange(GameRun.Measure(Frames, Warmup));
+    case "frame":
+        // One connection held throughout, so the virtual screen never resets between the windows.
+        using (DisplayProbe.Connect(out _))
+        {
+            foreach (var level in levels)
+            {
+                var game = LevelFrameRun.Measure(level, Frames, Warmup);
+                var limit = LimitRun.Measure(game, Warmup);
+                Report(level, game, limit);
+            }
+        }
+        break;
+    case "sim":
+        foreach (var level in levels)
+        {
+            var sim = SimulationRun.Measure(level, 1800, 300);
+            var game = FrameClock.Median(sim.Game);
+            var bare = FrameClock.Median(sim.Bare);
+            Console.WriteLine($"level {level,2}: simulation frame median {game:F3} ms (mean {FrameClock.Mean(sim.Game):F3}, p95 {FrameClock.Percentile(sim.Game, 0.95):F3}); " +
+                $"bare Jitter2 step of the same {sim.Bodies} bodies {bare:F3} ms; ratio {game / bare:F2}; {sim.Game.Count} live frames, {sim.FrozenFrames} frozen left out, bus drove {sim.Travelled:F0} m (goal 0.4 ms)");
+        }
+        break;
+    case "load":
+        using (DisplayProbe.Connect(out _))
+        {
+            foreach (var load in LoadRun.Measure(levels))
+            {
+                var panel = load.PanelFrame is { } p ? $"frame {p} after the press" : "never";
+                Console.WriteLine($"level {load.Level,2}: loading panel shown {panel}; first level frame {load.FirstLevelFrameMs:F0} ms after the press; " +
+                    $"longest frame on the way {load.LongestFrameMs:F0} ms (goals: frame 1, 300 ms, 50 ms)");
+            }
+        }
+        break;
+    default:
+        Console.WriteLine("modes: frame | sim | load, then level numbers");
+        return 2;
 }
-var bareMedian = FrameClock.Median(bare);
-var gameMedian = FrameClock.Median(game);
-Console.WriteLine($"bare raylib loop: median {bareMedian:F2} ms over {bare.Count} frames");
-Console.WriteLine($"game host:        median {gameMedian:F2} ms over {game.Count} frames (p95 {FrameClock.Percentile(game, 0.95):F2} ms)");
-Console.WriteLine($"game host allocates {GameRun.BytesPerFrame:F0} managed bytes per frame");
-Console.WriteLine($"ratio game/bare:  {gameMedian / bareMedian:F2} (goal: median <= 8 ms and ratio <= 1.3)");
+return 0;
+
+static void Report(int level, LevelFrameRun game, FrameClock limit)
+{
+    var g = game.Clock;
+    var wall = FrameClock.Median(g.Wall);
+    var limitWall = FrameClock.Median(limit.Wall);
+    var main = FrameClock.Mean(g.MainThread);
+    var limitMain = FrameClock.Mean(limit.MainThread);
+    var process = FrameClock.Mean(g.Process);
+    var limitProcess = FrameClock.Mean(limit.Process);
+    Console.WriteLine($"level {level,2}: game median {wall:F2} ms (p95 {FrameClock.Percentile(g.Wall, 0.95):F2}, max {g.Wall.Max():F1}), limit {limitWall:F2} ms; " +
+        $"main-thread CPU {main:F2} vs {limitMain:F2} ms = {main / limitMain:F2}x; process CPU {process:F2} vs {limitProcess:F2} ms = {process / limitProcess:F2}x");
+    Console.WriteLine($"          {game.StaticTriangles.Count / 3} static triangles; {game.BytesPerFrame:F0} managed bytes per drawn frame, {game.Gen2Collections} gen-2 collections in {g.Wall.Count} frames " +
+        "(goals: median <= 8 ms, main <= 0.5x, process <= 1.0x, <= 1 KB)");
+}

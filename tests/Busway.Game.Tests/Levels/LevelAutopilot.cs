@@ -33,6 +33,7 @@ internal sealed class LevelAutopilot : Behaviour
     private int _segment;
     private float[] _lengths = [];
     private List<float> _stopsAlong = [];
+    private readonly List<SceneObject> _cars = [];
 
     public List<Vector3> path = [];
 
@@ -121,7 +122,9 @@ internal sealed class LevelAutopilot : Behaviour
     {
         var right = CityLayout.RightOf(Flat(forward));
         var limit = Cruise;
-        foreach (var car in Scene.FindAllWithTag(Tags.TrafficCar))
+        _cars.Clear();
+        Scene.FindAllWithTag(Tags.TrafficCar, _cars);
+        foreach (var car in _cars)
         {
             var offset = Flat(car.Transform.Position - position);
             var ahead = Vector3.Dot(offset, Flat(forward));
