@@ -6,6 +6,7 @@ using Busway.RenderBench;
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Busway.RenderBench -- frame [levels]
 //   dotnet run -c Release --project bench/Busway.RenderBench -- sim [levels]
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Busway.RenderBench -- load [levels]
+//   SHOT=prefix xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Busway.RenderBench -- shot [levels]
 // Levels default to 1 5 10. The machine's load changes wall times; the main thread's CPU and the ratios less so.
 const int Frames = 600;
 const int Warmup = 60;
@@ -51,8 +52,17 @@ switch (mode)
             }
         }
         break;
+    case "shot":
+        // SHOT=prefix: writes prefix-level-N.png after 480 frames of each level (intro, objective card, driving).
+        var prefix = Environment.GetEnvironmentVariable("SHOT") ?? "shot";
+        using (DisplayProbe.Connect(out _))
+        {
+            foreach (var level in levels)
+                Console.WriteLine($"level {level,2}: {(ShotRun.Take(level, 480, $"{prefix}-level-{level}.png") ? "written" : "FAILED")}");
+        }
+        break;
     default:
-        Console.WriteLine("modes: frame | sim | load, then level numbers");
+        Console.WriteLine("modes: frame | sim | load | shot, then level numbers");
         return 2;
 }
 return 0;

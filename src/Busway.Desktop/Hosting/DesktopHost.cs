@@ -31,6 +31,9 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
 
     public int FramesRun { get; private set; }
 
+    /// <summary>How many cached UI segments the last frame showed, and how many of them it drew afresh (tests).</summary>
+    internal (int Shown, int Redrawn) CachedUiSegments { get; private set; }
+
     public bool ScreenshotWritten { get; private set; }
 
     /// <summary>True when a sound device was opened; false when the game runs silent.</summary>
@@ -144,6 +147,7 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
                 WriteScreenshot(path);
             Raylib.EndDrawing();
             renderer.Targets.EndFrame();
+            CachedUiSegments = ui.CachedSegments;
             FramesRun = frame + 1;
             var keepGoing = AfterFrame?.Invoke(this, frame) != false;
             if (last || !keepGoing)

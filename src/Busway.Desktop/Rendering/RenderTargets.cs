@@ -25,6 +25,9 @@ internal sealed class RenderTargets : IDisposable
         return pair.Back;
     }
 
+    /// <summary>True once a camera has drawn into <paramref name="texture"/>.</summary>
+    public bool Has(RuntimeTexture texture) => _pairs.ContainsKey(texture);
+
     /// <summary>The texture to show for <paramref name="texture"/>, if a camera has drawn into it.</summary>
     public bool TryShown(RuntimeTexture texture, out RenderTexture2D target)
     {

@@ -14,6 +14,12 @@ namespace Busway.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
+    /// <summary>
+    /// The map is drawn every third frame: at 20 pictures a second it still follows the bus smoothly, and it is double-buffered,
+    /// so the frames between show the last one drawn.
+    /// </summary>
+    public const int MapEvery = 3;
+
     private readonly LitShader _lit = new();
     private readonly MeshCache _meshes = new();
     private readonly StaticBatches _batches = new();
@@ -25,6 +31,7 @@ internal sealed class SceneRenderer : IDisposable
     private Material _litMaterial;
     private Material _unlitMaterial;
     private Scene? _scene;
+    private int _framesInScene;
 
     public SceneRenderer()
     {
@@ -41,6 +48,7 @@ internal sealed class SceneRenderer : IDisposable
         if (!ReferenceEquals(scene, _scene))
         {
             _scene = scene;
+            _framesInScene = 0;
             _meshes.Clear();
             _targets.Clear();
             _batches.Build(scene);
@@ -52,15 +60,16 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws every active texture camera into its texture. Called after the main view: switching away from the
+    /// Draws every active texture camera into its texture (map cameras every <see cref="MapEvery"/> frames). Called after the main view: switching away from the
     /// screen hands the main view to the rasteriser, which works on it while the CPU prepares these.
     /// </summary>
     public void DrawTextureCameras(Scene scene)
     {
         _textureCameras.Clear();
+        var mapFrame = _framesInScene++ % MapEvery == 0;
         foreach (var camera in scene.ComponentsOf<RuntimeCamera>())
         {
-            if (camera.Target is not null && camera.IsActiveAndEnabled)
+            if (camera.Target is not null && camera.IsActiveAndEnabled && (mapFrame || !camera.MinimapOnly || !_targets.Has(camera.Target)))
                 _textureCameras.Add(camera);
         }
         foreach (var camera in _textureCameras)

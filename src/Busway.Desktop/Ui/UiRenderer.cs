@@ -12,9 +12,10 @@ namespace Busway.Desktop.Ui;
 /// Draws the scene's UI in layout order (canvases by sort order, parents before children), then the immediate
 /// overlay. An image with an icon and the plain rectangle shape is the icon alone, in the image's colour; on a
 /// rounded rectangle or circle the icon sits on the shape in a contrasting colour. Buttons tint while hovered or
-/// pressed and fade when they cannot be pressed; the focused one wears a white ring.
+/// pressed and fade when they cannot be pressed; the focused one wears a white ring. Runs of elements that have
+/// settled are shown from textures (<see cref="UiSegmentCache"/>).
 /// </summary>
-internal sealed class UiRenderer : IDisposable
+internal sealed class UiRenderer : IDisposable, IUiElementPainter
 {
     private static readonly RlColor DarkInk = new RtColor(0.106f, 0.157f, 0.22f).ToRaylib();
     private static readonly RlColor FocusRing = new(255, 255, 255, 255);
@@ -25,6 +26,8 @@ internal sealed class UiRenderer : IDisposable
     private readonly ImmediateOverlay _overlay = new();
     private readonly RenderTargets _targets;
     private readonly RoundedTextureMask _mask = new();
+    private readonly UiSegmentCache _cache = new();
+    private float _scale = 1f;
 
     public UiRenderer(FontSet fonts, RenderTargets targets)
     {
@@ -33,29 +36,22 @@ internal sealed class UiRenderer : IDisposable
         _targets = targets;
     }
 
-    /// <summary>Forgets cached text layouts (when the scene changes).</summary>
-    public void Reset() => _text.Clear();
+    /// <summary>Forgets cached text layouts and pictures (when the scene changes).</summary>
+    public void Reset()
+    {
+        _text.Clear();
+        _cache.Clear();
+    }
+
+    /// <summary>How many cached segments the last frame showed, and how many it drew afresh.</summary>
+    public (int Shown, int Redrawn) CachedSegments => _cache.LastFrame;
 
     public void Draw(Engine engine, int width, int height)
     {
         var layout = engine.Ui;
         layout.Build(engine.Scene, width, height);
-        var scale = layout.Scale;
-        var elements = layout.Elements;
-        for (var i = 0; i < elements.Count; i++)
-        {
-            var e = elements[i];
-            var box = layout.CanvasToScreen(e.Box);
-            if (e.Object.Get<UiImage>() is { Enabled: true } image)
-            {
-                var button = e.Object.Get<UiButton>();
-                DrawImage(image, button, box, scale);
-                if (button is { Focused: true })
-                    DrawFocusRing(image, box, scale);
-            }
-            if (e.Object.Get<UiText>() is { Enabled: true } text)
-                _text.Draw(text, text.Text, box, text.FontSize * scale, text.Bold, text.Alignment, text.Color.ToRaylib(), text.Shadow);
-        }
+        _scale = layout.Scale;
+        _cache.Draw(layout.Elements, layout, this, width, height);
         Rlgl.DrawRenderBatchActive();
         var labels = engine.DrawOverlay(_overlay).Labels;
         for (var i = 0; i < labels.Count; i++)
@@ -69,6 +65,59 @@ internal sealed class UiRenderer : IDisposable
     {
         _fonts.Dispose();
         _mask.Dispose();
+        _cache.Dispose();
+    }
+
+    public int? Digest(UiElement element, UiBox screenBox, out bool live)
+    {
+        live = false;
+        var image = element.Object.Get<UiImage>() is { Enabled: true } i ? i : null;
+        var text = element.Object.Get<UiText>() is { Enabled: true, Text.Length: > 0 } t ? t : null;
+        if (image is null && text is null)
+            return null;
+        var digest = new HashCode();
+        digest.Add(screenBox);
+        digest.Add(_scale);
+        if (image is not null)
+        {
+            // A camera's picture changes without its image changing, and a part-filled shape is drawn clipped.
+            live = image.Texture is not null || (image.FillMethod != FillMethod.None && image.FillAmount is > 0.001f and < 0.999f);
+            digest.Add(image.Color);
+            digest.Add(image.Shape);
+            digest.Add(image.CornerRadius);
+            digest.Add(image.FillMethod);
+            digest.Add(image.FillAmount);
+            digest.Add(image.Icon);
+            digest.Add(image.OutlineColor);
+            digest.Add(image.OutlineWidth);
+            if (image.Icon is not null)
+                digest.Add(HasCaption(image));
+            if (element.Object.Get<UiButton>() is { } button)
+                digest.Add((button.Enabled, button.Interactable, button.Hovered, button.Pressed, button.Focused));
+        }
+        if (text is not null)
+        {
+            digest.Add(text.Text);
+            digest.Add(text.FontSize);
+            digest.Add(text.Color);
+            digest.Add(text.Alignment);
+            digest.Add(text.Bold);
+            digest.Add(text.Shadow);
+        }
+        return digest.ToHashCode();
+    }
+
+    public void Paint(UiElement element, UiBox screenBox)
+    {
+        if (element.Object.Get<UiImage>() is { Enabled: true } image)
+        {
+            var button = element.Object.Get<UiButton>();
+            DrawImage(image, button, screenBox, _scale);
+            if (button is { Focused: true })
+                DrawFocusRing(image, screenBox, _scale);
+        }
+        if (element.Object.Get<UiText>() is { Enabled: true } text)
+            _text.Draw(text, text.Text, screenBox, text.FontSize * _scale, text.Bold, text.Alignment, text.Color.ToRaylib(), text.Shadow);
     }
 
     private void DrawImage(UiImage image, UiButton? button, UiBox box, float scale)

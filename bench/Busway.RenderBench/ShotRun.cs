@@ -1,0 +1,32 @@
+using Busway.Content.Catalogue;
+using Busway.Desktop.Hosting;
+using Busway.Game.Vocabulary;
+
+namespace Busway.RenderBench;
+
+/// <summary>A picture of a driven level after a fixed number of frames, to check by eye that the frames measured look right.</summary>
+internal static class ShotRun
+{
+    public static bool Take(int level, int frames, string path)
+    {
+        var driver = new LevelDriver();
+        var options = new HostOptions
+        {
+            DataDir = Directory.CreateTempSubdirectory("busway-shot-bench").FullName,
+            Scene = SceneIndex.LevelIndex(level),
+            Frames = frames,
+            FixedDelta = 1 / 60.0,
+            Audio = false,
+            ScreenshotPath = path,
+        };
+        var host = new DesktopHost(options, GameCatalogue.Create())
+        {
+            AfterFrame = (h, _) =>
+            {
+                driver.AfterFrame(h.Engine!);
+                return true;
+            },
+        };
+        return host.Run() == 0 && host.ScreenshotWritten;
+    }
+}

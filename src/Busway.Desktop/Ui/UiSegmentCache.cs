@@ -1,0 +1,215 @@
+using System.Numerics;
+using Busway.Runtime.Scenes;
+using Busway.Runtime.Ui;
+using Raylib_cs;
+
+namespace Busway.Desktop.Ui;
+
+/// <summary>
+/// Keeps the parts of the UI that have not changed for a while in textures, so a frame draws each such run of
+/// elements as one picture instead of dozens of shapes, icons and glyphs. Elements are drawn in layout order; a run of
+/// settled elements between live ones (a ticking clock, a gauge that drains, the map's picture) becomes a segment,
+/// drawn into its own texture once and again only when one of its elements changes. Any widget built of images and
+/// texts gets this without knowing of it.
+/// </summary>
+internal sealed class UiSegmentCache : IDisposable
+{
+    /// <summary>An element counts as settled once it has not changed for this many frames (three seconds at 60 fps).</summary>
+    private const int SettleFrames = 180;
+
+    /// <summary>Shorter runs are drawn directly: a texture switch costs about as much as a few small shapes.</summary>
+    private const int ShortestSegment = 4;
+
+    /// <summary>Room round a segment's boxes, in canvas units, for drop shadows, soft edges and focus rings.</summary>
+    private const float Margin = 18f;
+
+    private const int StateLifetime = 600;
+
+    private readonly Dictionary<SceneObject, ElementState> _states = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Segment> _segments = [];
+    private readonly List<Entry> _entries = [];
+    private int _frame;
+    private int _margin;
+
+    /// <summary>How many segments the last frame drew from textures, and how many of those it had to draw afresh.</summary>
+    public (int Shown, int Redrawn) LastFrame { get; private set; }
+
+    public void Draw(IReadOnlyList<UiElement> elements, UiLayout layout, IUiElementPainter painter, int screenWidth, int screenHeight)
+    {
+        _frame++;
+        _margin = (int)MathF.Ceiling(Margin * layout.Scale) + 2;
+        Classify(elements, layout, painter);
+        var segment = 0;
+        var redrawn = 0;
+        var i = 0;
+        while (i < _entries.Count)
+        {
+            var end = SettledRunEnd(i);
+            if (end - i >= ShortestSegment)
+            {
+                if (DrawSegment(segment++, i, end, painter, screenWidth, screenHeight))
+                    redrawn++;
+                i = end;
+                continue;
+            }
+            var e = _entries[i++];
+            painter.Paint(e.Element, e.Box);
+        }
+        LastFrame = (segment, redrawn);
+        Prune();
+    }
+
+    /// <summary>Forgets everything (the scene changed).</summary>
+    public void Clear()
+    {
+        _states.Clear();
+        foreach (var s in _segments)
+            s.Dispose();
+        _segments.Clear();
+    }
+
+    public void Dispose() => Clear();
+
+    private void Classify(IReadOnlyList<UiElement> elements, UiLayout layout, IUiElementPainter painter)
+    {
+        _entries.Clear();
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var element = elements[i];
+            var box = layout.CanvasToScreen(element.Box);
+            if (painter.Digest(element, box, out var live) is not { } digest)
+                continue;
+            if (!_states.TryGetValue(element.Object, out var state))
+                state = new ElementState(digest, _frame, _frame);
+            else if (state.Digest != digest)
+                state = state with { Digest = digest, ChangedAt = _frame };
+            _states[element.Object] = state with { SeenAt = _frame };
+            var settled = !live && _frame - state.ChangedAt >= SettleFrames;
+            _entries.Add(new Entry(element, box, digest, settled));
+        }
+    }
+
+    private int SettledRunEnd(int start)
+    {
+        var end = start;
+        while (end < _entries.Count && _entries[end].Settled)
+            end++;
+        return end;
+    }
+
+    /// <summary>Shows entries [start, end) from segment texture <paramref name="index"/>; true when it had to be drawn afresh.</summary>
+    private bool DrawSegment(int index, int start, int end, IUiElementPainter painter, int screenWidth, int screenHeight)
+    {
+        var digest = new HashCode();
+        var (minX, minY, maxX, maxY) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        for (var i = start; i < end; i++)
+        {
+            var e = _entries[i];
+            digest.Add(e.Digest);
+            (minX, minY) = (MathF.Min(minX, e.Box.X), MathF.Min(minY, e.Box.Y));
+            (maxX, maxY) = (MathF.Max(maxX, e.Box.Right), MathF.Max(maxY, e.Box.Bottom));
+        }
+        digest.Add(end - start);
+        var x = Math.Max(0, (int)MathF.Floor(minX) - _margin);
+        var y = Math.Max(0, (int)MathF.Floor(minY) - _margin);
+        var width = Math.Min(screenWidth, (int)MathF.Ceiling(maxX) + _margin) - x;
+        var height = Math.Min(screenHeight, (int)MathF.Ceiling(maxY) + _margin) - y;
+        if (width <= 0 || height <= 0)
+            return false;
+        while (_segments.Count <= index)
+            _segments.Add(new Segment());
+        var segment = _segments[index];
+        var fresh = segment.Prepare(digest.ToHashCode(), x, y, width, height);
+        if (fresh)
+        {
+            segment.BeginDrawing();
+            for (var i = start; i < end; i++)
+                painter.Paint(_entries[i].Element, _entries[i].Box);
+            segment.EndDrawing();
+        }
+        segment.Show();
+        return fresh;
+    }
+
+    /// <summary>Drops what is known of elements gone from the screen for a while.</summary>
+    private void Prune()
+    {
+        if (_frame % StateLifetime != 0)
+            return;
+        foreach (var (key, state) in _states)
+        {
+            if (_frame - state.SeenAt > StateLifetime)
+                _states.Remove(key);
+        }
+    }
+
+    private readonly record struct ElementState(int Digest, int ChangedAt, int SeenAt);
+
+    private readonly record struct Entry(UiElement Element, UiBox Box, int Digest, bool Settled);
+
+    /// <summary>One cached run of elements: its texture, where it goes on the screen and the digest it was drawn from.</summary>
+    private sealed class Segment : IDisposable
+    {
+        // Colours are blended into the texture as usual, but its alpha gathers coverage (one, one minus source alpha),
+        // so the texture holds premultiplied colour and shows over the scene exactly as direct drawing would.
+        private const int One = 1;
+        private const int SourceAlpha = 0x0302;
+        private const int OneMinusSourceAlpha = 0x0303;
+        private const int Add = 0x8006;
+
+        private RenderTexture2D _texture;
+        private int _digest;
+        private int _x;
+        private int _y;
+        private bool _loaded;
+
+        /// <summary>Places the segment; true when its texture must be drawn again.</summary>
+        public bool Prepare(int digest, int x, int y, int width, int height)
+        {
+            var sized = _loaded && _texture.Texture.Width == width && _texture.Texture.Height == height;
+            if (sized && digest == _digest && x == _x && y == _y)
+                return false;
+            if (!sized)
+            {
+                Dispose();
+                _texture = Raylib.LoadRenderTexture(width, height);
+                _loaded = true;
+            }
+            (_digest, _x, _y) = (digest, x, y);
+            return true;
+        }
+
+        public void BeginDrawing()
+        {
+            Raylib.BeginTextureMode(_texture);
+            Raylib.ClearBackground(new Color(0, 0, 0, 0));
+            Rlgl.SetBlendFactorsSeparate(SourceAlpha, OneMinusSourceAlpha, One, OneMinusSourceAlpha, Add, Add);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(-_x, -_y, 0f);
+        }
+
+        public void EndDrawing()
+        {
+            Rlgl.PopMatrix();
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+        }
+
+        public void Show()
+        {
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            var w = _texture.Texture.Width;
+            var h = _texture.Texture.Height;
+            Raylib.DrawTexturePro(_texture.Texture, new Rectangle(0, 0, w, -h), new Rectangle(_x, _y, w, h), Vector2.Zero, 0f, Color.White);
+            Raylib.EndBlendMode();
+        }
+
+        public void Dispose()
+        {
+            if (_loaded)
+                Raylib.UnloadRenderTexture(_texture);
+            _loaded = false;
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Busway.Content.UiKit;
+using Busway.Desktop.Tests.Support;
+using Busway.Runtime.Rendering;
+using Busway.Runtime.Scenes;
+using Busway.Runtime.Ui;
+
+namespace Busway.Desktop.Tests.Ui;
+
+[Collection(WindowCollection.Name)]
+public sealed class UiCacheTests
+{
+    private const int Settled = 200;
+
+    private static readonly Color Backdrop = Color.FromHex("#C62828");
+    private static readonly Color Changed = Color.FromHex("#2E7D32");
+
+    /// <summary>The panel on the canvas: translucent, rounded, with an icon, a caption and a button on it.</summary>
+    private static readonly UiBox PanelBox = new(300, 200, 900, 500);
+
+    [WindowFact]
+    public void A_settled_panel_shown_from_its_cached_picture_looks_the_same_as_drawn_directly()
+    {
+        var direct = HostRun.TempFile("direct.png");
+        var cached = HostRun.TempFile("cached.png");
+        HostRun.Start(PanelScene, frames: 3, screenshot: direct);
+        var host = HostRun.Start(PanelScene, frames: Settled, screenshot: cached);
+        Assert.True(host.CachedUiSegments.Shown > 0, "the settled panel is shown from a cached picture");
+
+        using var a = new Picture(direct);
+        using var b = new Picture(cached);
+        var differing = 0;
+        for (var y = 0; y < a.Height; y++)
+        {
+            for (var x = 0; x < a.Width; x++)
+            {
+                var (p, q) = (a.AtPixel(x, y), b.AtPixel(x, y));
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 12)
+                    differing++;
+            }
+        }
+        Assert.True(differing < a.Width * a.Height / 1000, $"{differing} pixels differ between the direct and the cached picture");
+    }
+
+    [WindowFact]
+    public void A_settled_element_that_changes_shows_its_change_in_the_next_frame()
+    {
+        var shot = HostRun.TempFile("changed.png");
+        HostRun.Start(PanelScene, frames: Settled + 2, screenshot: shot, afterFrame: (host, frame) =>
+        {
+            if (frame == Settled)
+                host.Engine!.Scene.Find("Panel")!.Get<UiImage>()!.Color = Changed;
+            return true;
+        });
+        using var picture = new Picture(shot);
+        var green = picture.Count(new UiBox(PanelBox.X + 20, PanelBox.Bottom - 60, 200, 40), c => Picture.Near(c, Changed, 16));
+        Assert.True(green > 2000, $"the panel shows its new colour ({green} pixels)");
+    }
+
+    private static void PanelScene(Scene scene)
+    {
+        var camera = scene.Create("Camera").At(new Vector3(0, 5, -10));
+        camera.Add(new Camera { ClearColor = Backdrop });
+        var canvas = UiFactory.Canvas(scene, "Canvas");
+        var panel = UiFactory.Panel(canvas, "Panel", 0, 0, PanelBox.X, PanelBox.Y, PanelBox.Width, PanelBox.Height, Color.FromHex("#1E88E5").WithAlpha(0.55f));
+        UiFactory.Image(panel, "Icon", 0, 0, 40, 40, 120, 120, Color.White, ImageShape.Circle, Icons.Coin);
+        UiFactory.Label(panel, "Caption", "Settled text", 0, 0, 200, 40, 600, 120, 60, bold: true);
+        UiFactory.Button(panel, "Button", "PRESS", null, 0.5f, 1, 0, -120, 400, 110);
+    }
+}
