@@ -15,17 +15,18 @@ public static class CameraRigBuilder
 {
     public const string ChaseName = "Chase Camera";
 
-    public static SceneObject Build(LevelContext level)
+    /// <summary>The rig and its chase camera, placed behind the bus's start.</summary>
+    public static (SceneObject Rig, SceneObject Chase) Build(Scene scene, CitySet city, Fleet fleet)
     {
-        var rig = level.Scene.Create("Camera Rig");
-        var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, level.BusStartHeading * MathF.PI / 180f);
+        var rig = scene.Create("Camera Rig");
+        var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, city.BusStartHeading * MathF.PI / 180f);
         var chase = rig.CreateChild(ChaseName);
-        chase.Transform.Position = level.BusStart + Vector3.Transform(new Vector3(0, 5.5f, -13f), heading);
-        chase.Transform.LookAt(level.BusStart + new Vector3(0, 1.5f, 0));
+        chase.Transform.Position = city.BusStart + Vector3.Transform(new Vector3(0, 5.5f, -13f), heading);
+        chase.Transform.LookAt(city.BusStart + new Vector3(0, 1.5f, 0));
         chase.Add(new Camera { Priority = 10, FieldOfView = 60f, Far = 800f });
 
         var views = rig.CreateChild("Bus Views");
-        views.Add(new BusViewRig { buses = level.Buses });
+        views.Add(new BusViewRig { buses = fleet.Buses });
         (string Name, Vector3 At, Vector3 LookAt)[] shots =
         [
             ("Side View", new Vector3(9f, 2.2f, 3f), new Vector3(0, 1.4f, 0)),
@@ -43,8 +44,8 @@ public static class CameraRigBuilder
             return cam;
         }).ToArray();
         // The cycle lives outside the rig: the intro hides the rig, and hiding the cycle's own object would end it.
-        level.Scene.Create("Bus View Cycle").Add(new cameraswitcher { cam1 = cams[0], cam2 = cams[1], cam3 = cams[2], cam4 = cams[3] });
+        scene.Create("Bus View Cycle").Add(new cameraswitcher { cam1 = cams[0], cam2 = cams[1], cam3 = cams[2], cam4 = cams[3] });
         rig.Add(new ViewToggle { chase = chase });
-        return rig;
+        return (rig, chase);
     }
 }

@@ -1,16 +1,20 @@
 using System.Numerics;
 using Busway.Content.City;
+using Busway.Game.LevelPlay;
 using Busway.Runtime.Rendering;
 
 namespace Busway.Content.Levels;
 
-/// <summary>The sandbox city every level is played in, its light and fog, and where the bus starts.</summary>
+/// <summary>
+/// The sandbox city every level is played in, its light and fog, its volumes, and where the bus starts. The city's
+/// loose props (cones) are given a way home from the river's checkpoint volume here, where they are made.
+/// </summary>
 public static class CityPart
 {
     /// <summary>Seed of the city's variety (heights, colours, trees), fixed so every level shows the same city.</summary>
     private const int Seed = 20260;
 
-    public static void Build(LevelContext level)
+    public static CitySet Build(LevelContext level)
     {
         var random = new Random(Seed);
         var root = level.Scene.Create("City");
@@ -24,20 +28,22 @@ public static class CityPart
         PropBuilder.Build(root);
         ObstacleBuilder.Build(root, level.Plan.Roadworks);
 
-        Volumes(level);
+        LevelTriggers.ReturnLoosePropsHome(root);
+
+        var river = Volumes(level);
 
         DaylightPresets.Apply(light, level.Scene.Lighting);
 
-        level.BusStart = CityLayout.BusStart.Lane;
-        level.BusStartHeading = CityLayout.BusStart.Heading;
+        return new CitySet(CityLayout.BusStart.Lane, CityLayout.BusStart.Heading, river);
     }
 
     /// <summary>The river loses the level; loose props that fall in go back to where they stood.</summary>
-    private static void Volumes(LevelContext level)
+    private static Death Volumes(LevelContext level)
     {
         var (min, max) = CityLayout.River;
         var river = new Vector3(0, CityLayout.WaterLevel - 1f, (min.Y + max.Y) / 2f);
-        LevelTriggers.DeathVolume(level, "River", river, new Vector3(max.X - min.X + 40f, 3f, max.Y - min.Y));
+        var death = LevelTriggers.DeathVolume(level, "River", river, new Vector3(max.X - min.X + 40f, 3f, max.Y - min.Y));
         LevelTriggers.CheckpointVolume(level, "River Checkpoint", river, new Vector3(max.X - min.X + 40f, 3f, max.Y - min.Y));
+        return death;
     }
 }

@@ -20,25 +20,23 @@ public static class DrivingPart
     /// <summary>Seed of the traffic's mix of cars, speeds and places.</summary>
     private const int TrafficSeed = 7;
 
-    public static void Build(LevelContext level)
+    public static DrivingSet Build(LevelContext level, CitySet city, LevelFrame frame, Fleet fleet)
     {
         var scene = level.Scene;
-        level.Controls ??= UiFactory.Fill(level.MainPanel, "Controls");
-        var (arrows, wheel) = ControlLayouts.Build(level.Controls, level.Buses);
+        var (arrows, wheel) = ControlLayouts.Build(frame.Controls, fleet.Buses);
         var scheme = scene.Create("Control Scheme").Add(new camera_script { contr1 = arrows, contr2 = wheel });
 
-        var rig = CameraRigBuilder.Build(level);
-        level.CameraRig = rig;
-        HudButtons(level.HudOverlay, scheme, rig.Get<ViewToggle>()!, scene.Engine.Settings.GetInt(StoredKeys.Control2) == 1);
+        var (rig, chase) = CameraRigBuilder.Build(scene, city, fleet);
+        HudButtons(frame.HudOverlay, scheme, rig.Get<ViewToggle>()!, scene.Engine.Settings.GetInt(StoredKeys.Control2) == 1);
 
-        level.Minimap = MinimapBuilder.Build(scene, level.HudOverlay, level.Buses, level.BusStart);
+        var minimap = MinimapBuilder.Build(scene, frame.HudOverlay, fleet.Buses, city.BusStart);
 
-        if (level.BusRoot is { } root && root.Get<BikeActivator>() is null)
-            root.Add(new BikeActivator { buses = [.. level.Buses] });
-        for (var i = 0; i < level.Buses.Count && i < BusFleet.All.Count; i++)
-            DriverFigure.Add(level.Buses[i], BusFleet.All[i]);
+        fleet.Root.Add(new BikeActivator { buses = [.. fleet.Buses] });
+        for (var i = 0; i < fleet.Buses.Count && i < BusFleet.All.Count; i++)
+            DriverFigure.Add(fleet.Buses[i], BusFleet.All[i]);
 
         TrafficBuilder.Build(scene.Create("City Traffic"), new Random(TrafficSeed), level.Plan.Traffic);
+        return new DrivingSet(rig, chase, minimap);
     }
 
     /// <summary>
@@ -46,26 +44,14 @@ public static class DrivingPart
     /// and a marker comes and goes with its ring) and the fuel and repair stations. Runs once the other parts have
     /// placed them.
     /// </summary>
-    public static void MarkMap(LevelContext level)
+    public static void MarkMap(DrivingSet driving, RouteSet route, StationSet stations)
     {
-        if (level.Minimap is not { } map)
-            return;
-        var rings = level.Scene.ComponentsOf<PasengerPickUp>().SelectMany(p => p.rings).OfType<SceneObject>().Distinct();
-        foreach (var ring in rings.ToList())
-            Mark(map, ring, MarkerKind.Stop);
-        foreach (var o in level.Scene.Objects.ToList())
-        {
-            if (o.Tag == Tags.Fuel)
-                Mark(map, o, MarkerKind.Fuel);
-            else if (o.Tag == Tags.Repair)
-                Mark(map, o, MarkerKind.Repair);
-        }
-    }
-
-    private static void Mark(SceneObject map, SceneObject target, MarkerKind kind)
-    {
-        if (target.FindChild(MinimapMarkers.MarkerName) is null)
-            MinimapMarkers.Add(map, target, kind);
+        foreach (var ring in route.Rings)
+            MinimapMarkers.Add(driving.Minimap, ring, MarkerKind.Stop);
+        if (stations.FuelBay is { } fuel)
+            MinimapMarkers.Add(driving.Minimap, fuel, MarkerKind.Fuel);
+        if (stations.RepairBay is { } repair)
+            MinimapMarkers.Add(driving.Minimap, repair, MarkerKind.Repair);
     }
 
     /// <summary>

@@ -16,11 +16,11 @@ public static class IntroPart
 {
     private const int IntroPriority = 100;
 
-    public static void Build(LevelContext level)
+    public static void Build(LevelContext level, CitySet city, LevelFrame frame, DrivingSet driving)
     {
         var scene = level.Scene;
         var set = scene.Create("Intro Cameras");
-        var shots = Shots(level, set);
+        var shots = Shots(level, city, set);
         set.Add(new IntroFlight { shots = shots });
 
         var canvas = UiFactory.Canvas(scene, "Intro Canvas", 5);
@@ -32,10 +32,10 @@ public static class IntroPart
         var intro = scene.Create("Level Intro").Add(new start
         {
             gamescenerio = level.GameplaySet,
-            cameraswitcher = level.CameraRig,
+            cameraswitcher = driving.CameraRig,
             cameraanimations = set,
             animationCameras = [.. shots.Select(s => s.Camera)],
-            mainpanel = level.MainPanel,
+            mainpanel = frame.MainPanel,
             startbutton = screen,
         });
         UiFactory.Button(screen, "Start Button", "START", intro.onClickstart, 0.5f, 1f, 0, -110, 520, 160, Palette.Positive, 72).Keys(GameAction.Confirm);
@@ -46,10 +46,10 @@ public static class IntroPart
     /// level to level, a low run-in along the bus's street, turned to its heading, and a descent from above the
     /// centre towards the start.
     /// </summary>
-    private static List<CameraShot> Shots(LevelContext level, SceneObject set)
+    private static List<CameraShot> Shots(LevelContext level, CitySet city, SceneObject set)
     {
-        var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, level.BusStartHeading * MathF.PI / 180f);
-        var start = level.BusStart;
+        var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, city.BusStartHeading * MathF.PI / 180f);
+        var start = city.BusStart;
         Vector3 NearStart(float x, float y, float z) => start + Vector3.Transform(new Vector3(x, y, z), heading);
         var centre = Vector3.Zero;
         var side = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (level.Level - 1) * 0.7f);

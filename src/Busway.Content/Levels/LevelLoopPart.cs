@@ -1,6 +1,7 @@
 using Busway.Content.Sounds;
 using Busway.Content.UiKit;
 using Busway.Game.LevelPlay;
+using Busway.Game.Vocabulary;
 using Busway.Runtime.Audio;
 using Busway.Runtime.Scenes;
 
@@ -14,31 +15,33 @@ namespace Busway.Content.Levels;
 /// </summary>
 public static class LevelLoopPart
 {
-    public static void Build(LevelContext level)
+    public static LevelFrame Build(LevelContext level)
     {
         var scene = level.Scene;
-        var manager = scene.Create("Game Manager").Add(new Game_Manager { mycars = level.Buses });
+        var manager = scene.Create("Game Manager").Add<Game_Manager>();
         Sounds(scene);
         scene.Create("Frame Pacing").Add<TargetFrameRate>();
         scene.Create("Frame Time").Add<myfps>();
 
-        level.Hud = UiFactory.Canvas(scene, "Level Canvas", 10);
-        level.MainPanel = UiFactory.Fill(level.Hud, "Main Panel");
-        level.Controls ??= UiFactory.Fill(level.MainPanel, "Controls");
-        level.HudOverlay = UiFactory.Fill(level.MainPanel, "canvas");
-        LevelHud.Countdown(level.MainPanel, level.Plan.Countdown);
+        var hud = UiFactory.Canvas(scene, "Level Canvas", 10);
+        var mainPanel = UiFactory.Fill(hud, "Main Panel");
+        var controls = UiFactory.Fill(mainPanel, "Controls");
+        var overlay = UiFactory.Fill(mainPanel, "canvas");
+        LevelHud.Countdown(mainPanel, level.Plan.Countdown);
 
-        manager.controls = level.Controls;
-        manager.canvas = level.HudOverlay;
-        manager.totalXp = LevelHud.CoinChip(level.HudOverlay, level.Level);
-        LevelHud.PauseButton(level.HudOverlay, manager);
-        manager.ObejctPanel = LevelPanels.Objective(level.MainPanel, manager, level.Plan);
-        manager.Pause_Panel = LevelPanels.Pause(level.Hud, manager);
-        manager.Loose_panel = LevelPanels.Lose(level.Hud, manager);
-        manager.Win_Panel = LevelPanels.Win(level.Hud, manager, scene.Index);
-        manager.loadingPanel = LevelPanels.Loading(level.Hud);
+        manager.controls = controls;
+        manager.canvas = overlay;
+        manager.totalXp = LevelHud.CoinChip(overlay, level.Level);
+        LevelHud.PauseButton(overlay, manager);
+        manager.ObejctPanel = LevelPanels.Objective(mainPanel, manager, level.Plan);
+        manager.Pause_Panel = LevelPanels.Pause(hud, manager);
+        manager.Loose_panel = LevelPanels.Lose(hud, manager);
+        var last = !SceneIndex.HasLevel(scene.Engine.Scenes.Catalogue, level.Level + 1);
+        manager.Win_Panel = LevelPanels.Win(hud, manager, last);
+        manager.loadingPanel = LevelPanels.Loading(hud);
 
         LevelTriggers.FallFloor(level);
+        return new LevelFrame(manager, hud, mainPanel, overlay, controls, manager.totalXp);
     }
 
     private static void Sounds(Scene scene)

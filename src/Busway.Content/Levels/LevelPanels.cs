@@ -51,10 +51,9 @@ public static class LevelPanels
         return panel;
     }
 
-    public static SceneObject Win(SceneObject parent, Game_Manager manager, int sceneIndex)
+    /// <summary>The win card; the <paramref name="last"/> level's has nowhere to go next, so it offers only Replay and Home.</summary>
+    public static SceneObject Win(SceneObject parent, Game_Manager manager, bool last)
     {
-        // The last level has nowhere to go next, so its card offers only Replay and Home.
-        var last = sceneIndex >= SceneIndex.LastLevel;
         var panel = UiFactory.Backdrop(parent, "Win Panel").Hidden();
         var card = Card(panel, "Win Card", last ? 600 : 720);
         Title(card, "Win Title", "Level Complete!", Palette.Positive);

@@ -5,7 +5,9 @@ using Busway.Content.Passengers;
 namespace Busway.Content.Levels;
 
 /// <summary>
-/// The campaign: ten routes through the sandbox city, from a short run along the south street to a full tour
+/// The campaign, the one table of levels: the scene catalogue, the level selection and the tests all take the
+/// levels from <see cref="All"/>, so a level is added by adding its row (numbered one past the last). Ten routes
+/// through the sandbox city, from a short run along the south street to a full tour
 /// with five pick-ups in dense evening traffic. Every route starts at the bus's start and keeps to the kerbside
 /// lanes: the tour goes round the outside of the city; the park loop turns north along the middle column.
 /// </summary>
@@ -87,8 +89,27 @@ public static class LevelPlans
             [SouthStreetWorks, EastStreetWorks, NorthStreetWorks, WestStreetWorks, DepotWorks, ParkWorks], 2, true),
     ];
 
-    /// <summary>The plan of level <paramref name="level"/> (1..10); any other number gets the first level's plan.</summary>
-    public static LevelPlan For(int level) => level >= 1 && level <= All.Count ? All[level - 1] : All[0];
+    /// <summary>The plan of level <paramref name="level"/>; a number outside the table is an error, not the first level.</summary>
+    public static LevelPlan For(int level) => For(All, level);
+
+    /// <summary>The plan numbered <paramref name="level"/> in <paramref name="plans"/>, a table checked by <see cref="Check"/>.</summary>
+    public static LevelPlan For(IReadOnlyList<LevelPlan> plans, int level) =>
+        level >= 1 && level <= plans.Count
+            ? plans[level - 1]
+            : throw new ArgumentOutOfRangeException(nameof(level), level, $"There is no level {level}; the table holds levels 1 to {plans.Count}.");
+
+    /// <summary>Checks that a table numbers its levels 1, 2, 3... in order, so row k is level k + 1; returns it.</summary>
+    public static IReadOnlyList<LevelPlan> Check(IReadOnlyList<LevelPlan> plans)
+    {
+        if (plans.Count == 0)
+            throw new ArgumentException("The level table is empty.", nameof(plans));
+        for (var i = 0; i < plans.Count; i++)
+        {
+            if (plans[i].Number != i + 1)
+                throw new ArgumentException($"Row {i + 1} of the level table is numbered {plans[i].Number}; rows are numbered 1, 2, 3... in order.", nameof(plans));
+        }
+        return plans;
+    }
 
     /// <summary>Stops by site name: pick-ups and drop-offs taking turns, and the last name the final stop.</summary>
     private static List<(CitySite Site, StopKind Kind)> Route(params string[] names) =>

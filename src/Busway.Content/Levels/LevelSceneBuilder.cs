@@ -3,21 +3,24 @@ using Busway.Runtime.Scenes;
 
 namespace Busway.Content.Levels;
 
-/// <summary>Builds a level scene part by part; later parts wire to what earlier ones made.</summary>
+/// <summary>
+/// Builds a level scene part by part, in the order stated here: each part takes what earlier parts handed it and
+/// hands on a small record of what it built.
+/// </summary>
 public static class LevelSceneBuilder
 {
-    public static void Build(Scene scene, int level)
+    public static void Build(Scene scene, LevelPlan plan)
     {
-        var context = new LevelContext(scene, level);
-        CityPart.Build(context);
-        LevelLoopPart.Build(context);
-        BusPart.Build(context);
-        DrivingPart.Build(context);
-        ResourcesPart.Build(context);
-        BusPart.FollowWithCamera(context);
-        RoutePart.Build(context);
-        LevelWiring.Wire(context);
-        DrivingPart.MarkMap(context);
-        IntroPart.Build(context);
+        var level = new LevelContext(scene, plan);
+        var city = CityPart.Build(level);
+        var frame = LevelLoopPart.Build(level);
+        var fleet = BusPart.Build(level, city);
+        var driving = DrivingPart.Build(level, city, frame, fleet);
+        var stations = ResourcesPart.Build(level, frame, fleet);
+        BusPart.FollowWithCamera(driving, fleet);
+        var route = RoutePart.Build(level, frame, fleet);
+        LevelWiring.Wire(city, frame, fleet, driving, route);
+        DrivingPart.MarkMap(driving, route, stations);
+        IntroPart.Build(level, city, frame, driving);
     }
 }

@@ -14,7 +14,7 @@ namespace Busway.Content.Levels;
 /// </summary>
 public static class LevelTriggers
 {
-    /// <summary>Name of the effect the route end shows; the bus finds it when the level is wired.</summary>
+    /// <summary>Name of the effect the route end shows.</summary>
     public const string RouteEndEffectName = "Route End Effect";
 
     private static readonly Vector3 FallFloorSize = new(6000f, 2f, 6000f);
@@ -30,7 +30,7 @@ public static class LevelTriggers
 
     /// <summary>
     /// A volume that loses the level when the bus enters it, with an end camera above it looking down at the spot.
-    /// The camera rig it hides is wired when the level is complete.
+    /// The camera rig it hides is wired once the driving part has made it.
     /// </summary>
     public static Death DeathVolume(LevelContext level, string name, Vector3 center, Vector3 size)
     {
@@ -39,7 +39,7 @@ public static class LevelTriggers
         camera.Transform.LookAt(center);
         camera.Add(new Camera { Priority = 50 });
         camera.SetActive(false);
-        return volume.Add(new Death { endcamera = camera, camswitcher = level.CameraRig });
+        return volume.Add(new Death { endcamera = camera });
     }
 
     /// <summary>A volume that wins the level when the bus enters it; under <paramref name="parent"/>, it counts only while that is shown.</summary>
@@ -50,13 +50,13 @@ public static class LevelTriggers
     /// The route end: a volume tagged "LevelEnd" that stops the clock when the bus drives through, and the
     /// celebration arch (hidden until then) the bus shows. Under <paramref name="parent"/>, it counts only while that is shown.
     /// </summary>
-    public static SceneObject RouteEnd(LevelContext level, Vector3 center, Vector3 size, float headingDegrees = 0f, SceneObject? parent = null)
+    public static RouteEndSite RouteEnd(LevelContext level, Vector3 center, Vector3 size, float headingDegrees = 0f, SceneObject? parent = null)
     {
         var volume = Volume(level, "Route End", center, size, Tags.LevelEnd, parent);
         var effect = level.GameplaySet.CreateChild(RouteEndEffectName).At(center - new Vector3(0f, size.Y / 2f, 0f), new Vector3(0f, headingDegrees, 0f));
         effect.Add(new MeshRenderer { Mesh = Arch(size.X), Unlit = true });
         effect.SetActive(false);
-        return volume;
+        return new RouteEndSite(volume, effect);
     }
 
     /// <summary>
@@ -65,6 +65,19 @@ public static class LevelTriggers
     /// </summary>
     public static SceneObject CheckpointVolume(LevelContext level, string name, Vector3 center, Vector3 size) =>
         Volume(level, name, center, size, Tags.Checkpoint);
+
+    /// <summary>
+    /// Gives every loose prop under <paramref name="root"/> (a body tagged "Health" that the bus can knock about) a
+    /// way home from a checkpoint volume, unless it has one.
+    /// </summary>
+    public static void ReturnLoosePropsHome(SceneObject root)
+    {
+        foreach (var body in root.GetAllInChildren<Rigidbody>(includeInactive: true))
+        {
+            if (body.Owner.Tag == Tags.Health && body.Owner.Get<CheckPoint>() is null)
+                ReturnsHome(body.Owner);
+        }
+    }
 
     /// <summary>Gives a loose prop a checkpoint that sends it home, to where it stands now, from a checkpoint volume.</summary>
     public static CheckPoint ReturnsHome(SceneObject prop)

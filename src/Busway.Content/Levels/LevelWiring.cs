@@ -1,31 +1,18 @@
 using Busway.Game.LevelPlay;
-using Busway.Game.Vocabulary;
-using Busway.Runtime.Physics;
 
 namespace Busway.Content.Levels;
 
 /// <summary>
-/// Connects what the parts made in any order, once they have all run: the level manager's controls, the camera
-/// rig that death volumes hide, the route-end behaviour on every bus, and a way home for every loose prop
-/// (cones, barrels) that ends up in a checkpoint volume.
+/// Connects what the parts made once they have all run: the level manager's list of buses, the camera rig the
+/// river hides when the bus falls in, and the route-end behaviour on every bus with the arch it shows.
 /// </summary>
 public static class LevelWiring
 {
-    public static void Wire(LevelContext level)
+    public static void Wire(CitySet city, LevelFrame frame, Fleet fleet, DrivingSet driving, RouteSet route)
     {
-        var scene = level.Scene;
-        foreach (var manager in scene.ComponentsOf<Game_Manager>())
-            manager.controls = level.Controls;
-        foreach (var death in scene.ComponentsOf<Death>())
-            death.camswitcher ??= level.CameraRig;
-        var effect = scene.FindIncludingInactive(LevelTriggers.RouteEndEffectName);
-        foreach (var car in level.Buses)
-        {
-            if (car.Get<bus>() is null)
-                car.Add(new bus { particles = effect });
-        }
-        var looseProps = scene.Objects.Where(o => o.Tag == Tags.Health && o.Get<Rigidbody>() is not null && o.Get<CheckPoint>() is null).ToList();
-        foreach (var prop in looseProps)
-            LevelTriggers.ReturnsHome(prop);
+        frame.Manager.mycars = fleet.Buses;
+        city.River.camswitcher = driving.CameraRig;
+        foreach (var car in fleet.Buses)
+            car.Add(new bus { particles = route.RouteEnd.Effect });
     }
 }

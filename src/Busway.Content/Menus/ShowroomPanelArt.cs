@@ -16,12 +16,15 @@ public static class ShowroomPanelArt
 {
     private static readonly string[] Ranks = ["ROOKIE", "EXPRESS", "LEGEND"];
 
-    /// <summary>The character panel; <paramref name="names"/> are the buses' display names, in showroom order.</summary>
-    public static SceneObject CharacterPanel(SceneObject canvas, Main_Manager menu, PlayerSelectionCamera showroom, Levels_Manager levels, SceneObject turntable, IReadOnlyList<string> names)
+    /// <summary>
+    /// The character panel; <paramref name="names"/> are the buses' display names, in showroom order, and
+    /// <paramref name="levelCount"/> the number of levels the selection offers.
+    /// </summary>
+    public static SceneObject CharacterPanel(SceneObject canvas, Main_Manager menu, PlayerSelectionCamera showroom, Levels_Manager levels, int levelCount, SceneObject turntable, IReadOnlyList<string> names)
     {
         var panel = UiFactory.Fill(canvas, "characterpanel");
         showroom.Select_Panel = SelectPanel(panel, menu, showroom, turntable, names);
-        showroom.levels_Panel = LevelPanel(panel, showroom, levels);
+        showroom.levels_Panel = LevelPanel(panel, showroom, levels, levelCount);
         levels.levelspanel = showroom.levels_Panel;
         panel.SetActive(false);
         return panel;
@@ -87,23 +90,28 @@ public static class ShowroomPanelArt
         return panel;
     }
 
-    private static SceneObject LevelPanel(SceneObject parent, PlayerSelectionCamera showroom, Levels_Manager levels)
+    /// <summary>
+    /// A grid of level buttons, two rows of five for the campaign; more levels widen the rows up to seven, then add
+    /// rows of smaller buttons, so the card stays on the screen.
+    /// </summary>
+    private static SceneObject LevelPanel(SceneObject parent, PlayerSelectionCamera showroom, Levels_Manager levels, int levelCount)
     {
-        var card = MenuArt.Popup(parent, "levels_Panel", "SELECT LEVEL", 1500, 860);
-        var handlers = new Action[]
+        var columns = Math.Clamp((levelCount + 1) / 2, 5, 7);
+        var rows = (levelCount + columns - 1) / columns;
+        var scale = rows <= 2 ? 1f : 2f / rows;
+        var cell = 250f * scale;
+        var size = 210f * scale;
+        var card = MenuArt.Popup(parent, "levels_Panel", "SELECT LEVEL", columns * 250f + 250f, 860);
+        for (var k = 0; k < levelCount; k++)
         {
-            levels.Level1, levels.Level2, levels.Level3, levels.Level4, levels.Level5,
-            levels.Level6, levels.Level7, levels.Level8, levels.Level9, levels.Level10,
-        };
-        for (var k = 0; k < handlers.Length; k++)
-        {
-            var x = (k % 5 - 2) * 250f;
-            var y = 160f + k / 5 * 260f;
-            var number = (k + 1).ToString(CultureInfo.InvariantCulture);
-            var button = UiFactory.Button(card, "Level " + number, number, handlers[k], 0.5f, 0f, x, y, 210, 210, Palette.Secondary, 96);
-            var overlay = UiFactory.Panel(button.Owner, "Lock " + number, 0.5f, 0.5f, 0, 0, 210, 210, Palette.PanelLight.Scaled(0.7f), edge: false);
-            UiFactory.Image(overlay, "Lock Icon " + number, 0.5f, 0.5f, 0, -8, 110, 110, Palette.TextSoft, icon: Icons.Lock);
-            UiFactory.Label(overlay, "Lock Number " + number, number, 0.5f, 1f, 0, -6, 200, 50, 36, Palette.TextSoft, bold: true);
+            var level = k + 1;
+            var x = (k % columns - (columns - 1) / 2f) * cell;
+            var y = 160f + k / columns * cell;
+            var number = level.ToString(CultureInfo.InvariantCulture);
+            var button = UiFactory.Button(card, "Level " + number, number, () => levels.OpenLevel(level), 0.5f, 0f, x, y, size, size, Palette.Secondary, 96 * scale);
+            var overlay = UiFactory.Panel(button.Owner, "Lock " + number, 0.5f, 0.5f, 0, 0, size, size, Palette.PanelLight.Scaled(0.7f), edge: false);
+            UiFactory.Image(overlay, "Lock Icon " + number, 0.5f, 0.5f, 0, -8 * scale, 110 * scale, 110 * scale, Palette.TextSoft, icon: Icons.Lock);
+            UiFactory.Label(overlay, "Lock Number " + number, number, 0.5f, 1f, 0, -6 * scale, 200 * scale, 50 * scale, 36 * scale, Palette.TextSoft, bold: true);
             levels.Locks.Add(overlay);
         }
         levels.txt = UiFactory.Label(card, "Level Message", Levels_Manager.NoMessage, 0.5f, 1f, 0, -150, 900, 70, 52, Palette.Danger, bold: true);

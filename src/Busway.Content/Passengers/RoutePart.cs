@@ -27,18 +27,19 @@ public static class RoutePart
     public const string CameraName = "Cutscene Camera";
     private const int BoardersPerStop = 2;
 
-    public static void Build(LevelContext level)
+    public static RouteSet Build(LevelContext level, LevelFrame frame, Fleet fleet)
     {
         var scene = level.Scene;
         var root = level.GameplaySet.CreateChild("Route");
-        var hud = StopHud.Build(level.MainPanel, level.HudOverlay, level.Hud);
-        var (rideHeight, doorLocal) = ChosenBusDoor(level);
-        var crowds = new StopCrowds(scene, root, level.Buses);
+        var hud = StopHud.Build(frame.MainPanel, frame.HudOverlay, frame.Hud);
+        var (rideHeight, doorLocal) = ChosenBusDoor(scene, fleet);
+        var crowds = new StopCrowds(scene, root, fleet.Buses);
 
-        var rings = new List<SceneObject?>();
+        var rings = new List<SceneObject>();
         var walkers = new List<people_move?>();
         var groups = new List<SceneObject?>();
         var areas = new List<MyEnabler>();
+        RouteEndSite? routeEnd = null;
         foreach (var (site, kind) in level.Plan.Stops)
         {
             var stop = RouteStop.At(site, kind, rideHeight, doorLocal);
@@ -55,7 +56,7 @@ public static class RoutePart
                     walkers.Add(crowds.Boarders(stop, BoardersPerStop));
                     crowds.Waiting(stop, shelter, crouching: false);
                     var sign = StopArt.WaitingSign(root, site, stop.OnDoorLine(3f));
-                    root.CreateChild("Waiting Timer " + site.Name).At(stop.BusPosition).Add(new point { myBuses = [.. level.Buses], cube = sign });
+                    root.CreateChild("Waiting Timer " + site.Name).At(stop.BusPosition).Add(new point { myBuses = [.. fleet.Buses], cube = sign });
                     break;
                 case StopKind.DropOff:
                     Zone(ring, stop, Tags.Drop);
@@ -66,9 +67,9 @@ public static class RoutePart
                         areas.Add(StopArea(root, stop, crowds.Shoppers(stop)));
                     break;
                 default:
-                    ring.CreateChild("Final Stop").At(stop.BusPosition).Add(new lookMission { myBuses = [.. level.Buses], people = crowds.FinalCrowd(stop) });
+                    ring.CreateChild("Final Stop").At(stop.BusPosition).Add(new lookMission { myBuses = [.. fleet.Buses], people = crowds.FinalCrowd(stop) });
                     crowds.Passersby(stop);
-                    LevelEnds(level, ring);
+                    routeEnd = LevelEnds(level, ring);
                     break;
             }
         }
@@ -81,25 +82,26 @@ public static class RoutePart
 
         var camera = root.CreateChild(CameraName);
         camera.Add(new Camera { Priority = 50, FieldOfView = 52f, Near = 0.2f, Far = 900f });
-        camera.Add(new DoorCamera { buses = [.. level.Buses] });
+        camera.Add(new DoorCamera { buses = [.. fleet.Buses] });
         camera.SetActive(false);
 
         var videos = root.CreateChild("Stop Videos");
         videos.Add(new VideoPlayer { Screen = hud.Tutorial });
         videos.Add(new Video_Manager { vids = [TutorialClips.Drop(), TutorialClips.Pick()] });
 
-        var coins = scene.ComponentsOf<Game_Manager>().FirstOrDefault()?.totalXp;
-        foreach (var bus in level.Buses)
+        var coins = frame.CoinLabel;
+        List<SceneObject?> stopRings = [.. rings];
+        foreach (var bus in fleet.Buses)
         {
             bus.Add(new PasengerPickUp
             {
                 PickBtn = hud.PickButton,
                 pasengerThings = hud.Boarding,
                 dropBtn = hud.DropButton,
-                Controls = level.Controls,
+                Controls = frame.Controls,
                 peopleDrop = groups,
                 scriptMove = walkers,
-                rings = rings,
+                rings = stopRings,
                 cameras = [camera],
                 Totalxp = coins,
                 currentxptext = hud.StopTotal,
@@ -108,6 +110,7 @@ public static class RoutePart
             });
             bus.Add(new experiance { Totalxp = coins, currentxptext = hud.AwardTotal, xpPanel = hud.Award });
         }
+        return new RouteSet(rings, routeEnd ?? throw new InvalidOperationException($"Level {level.Level}'s route has no final stop."));
     }
 
     /// <summary>
@@ -115,13 +118,14 @@ public static class RoutePart
     /// the level for a bus that overshoots the stop; both under the final ring, so neither counts before every
     /// earlier stop has been served.
     /// </summary>
-    private static void LevelEnds(LevelContext level, SceneObject finalRing)
+    private static RouteEndSite LevelEnds(LevelContext level, SceneObject finalRing)
     {
         var stop = level.Plan.FinalStop;
         var across = MathF.Abs(stop.Forward.X) > 0.5f ? new Vector3(3f, 4f, 9f) : new Vector3(9f, 4f, 3f);
         var lift = new Vector3(0, 2f, 0);
-        LevelTriggers.RouteEnd(level, stop.Lane - stop.Outward * 0.3f - stop.Forward * 4f + lift, across, stop.Heading, finalRing);
+        var routeEnd = LevelTriggers.RouteEnd(level, stop.Lane - stop.Outward * 0.3f - stop.Forward * 4f + lift, across, stop.Heading, finalRing);
         LevelTriggers.FinishVolume(level, level.Plan.Finish.Lane - stop.Outward * 0.3f + lift, across, finalRing);
+        return routeEnd;
     }
 
     /// <summary>The trigger volume of a stop on the bus's parking pose; the stop controller parks the bus on its pose.</summary>
@@ -145,10 +149,10 @@ public static class RoutePart
     }
 
     /// <summary>How high the chosen bus rides and where its door is, so stops fit the bus the player drives.</summary>
-    private static (float RideHeight, Vector3 Door) ChosenBusDoor(LevelContext level)
+    private static (float RideHeight, Vector3 Door) ChosenBusDoor(Scene scene, Fleet fleet)
     {
-        var n = level.Scene.Engine.Settings.GetInt(StoredKeys.BusNumber);
-        var bus = n >= 0 && n < level.Buses.Count ? level.Buses[n] : level.Buses.FirstOrDefault();
+        var n = scene.Engine.Settings.GetInt(StoredKeys.BusNumber);
+        var bus = n >= 0 && n < fleet.Buses.Count ? fleet.Buses[n] : fleet.Buses.FirstOrDefault();
         var ride = bus?.Get<BusController>()?.Tuning.RideHeight ?? 1f;
         var door = bus?.FindChild(BusFactory.DoorName)?.Transform.LocalPosition ?? new Vector3(-1.95f, -ride, 4.5f);
         return (ride, door);

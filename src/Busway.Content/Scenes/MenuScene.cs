@@ -1,3 +1,4 @@
+using Busway.Content.Levels;
 using Busway.Content.Menus;
 using Busway.Content.Sounds;
 using Busway.Content.UiKit;
@@ -19,7 +20,8 @@ namespace Busway.Content.Scenes;
 /// </summary>
 public static class MenuScene
 {
-    public static void Build(Scene scene)
+    /// <summary>The menu over the level table <paramref name="levels"/>: the level selection has a button per row.</summary>
+    public static void Build(Scene scene, IReadOnlyList<LevelPlan> levels)
     {
         var sounds = scene.Create("SoundManager");
         sounds.Add<AudioSource>();
@@ -31,7 +33,7 @@ public static class MenuScene
         var menu = scene.Create("Main Manager").Add<Main_Manager>();
         var showroom = scene.Create("Showroom Manager").Add<PlayerSelectionCamera>();
         showroom.vehicles.AddRange(stage.Buses);
-        var levels = scene.Create("Levels Manager").Add<Levels_Manager>();
+        var selection = scene.Create("Levels Manager").Add<Levels_Manager>();
         var controls = scene.Create("Controls Manager").Add<ControlPanel>();
 
         var canvas = UiFactory.Canvas(scene, "Menu Canvas");
@@ -43,7 +45,7 @@ public static class MenuScene
         adverts.AdNotAvailableText = MainPanelArt.AdvertNotice(menu.Main_Panel);
 
         var names = BusFleet.All.Select(bus => bus.Name.ToUpperInvariant()).ToList();
-        menu.characterpanel = ShowroomPanelArt.CharacterPanel(canvas, menu, showroom, levels, stage.Turntable, names);
+        menu.characterpanel = ShowroomPanelArt.CharacterPanel(canvas, menu, showroom, selection, levels.Count, stage.Turntable, names);
         menu.controlPanel = ControlsPanelArt.ControlsPanel(canvas, menu, controls);
         menu.more_panel = MainPanelArt.MorePanel(canvas, menu);
         menu.rateus_panel = MainPanelArt.RateUsPanel(canvas, menu);
@@ -61,6 +63,6 @@ public static class MenuScene
 
         var loading = MenuArt.Loading(canvas, "Loading Panel");
         showroom.loadingpanel = loading;
-        levels.loadingpanel = loading;
+        selection.loadingpanel = loading;
     }
 }

@@ -27,6 +27,7 @@ public static class FuelStation
     private static readonly float[] PumpZ = [-4.5f, 0f, 4.5f];
     private static readonly (float X, float Z)[] Pillars = [(3.4f, -6f), (3.4f, 6f), (9.5f, -6f), (9.5f, 6f)];
 
+    /// <summary>Builds the station at the kerb; returns its bay, the volume the bus pulls up in.</summary>
     public static SceneObject Build(SceneObject parent, Vector3 kerb, Vector3 outward)
     {
         var root = StationPieces.Root(parent, "Fuel Station", kerb, outward);
@@ -36,9 +37,9 @@ public static class FuelStation
         foreach (var (x, z) in Pillars)
             StationPieces.Solid(root, "Canopy Pillar", new Vector3(x, 3.2f, z), new Vector3(0.6f, 6.4f, 0.6f));
         StationPieces.Solid(root, "Fuel Shop", new Vector3(15.5f, 2.55f, 3f), new Vector3(8f, 5.1f, 12f));
-        StationPieces.Bay(root, "Fuel Bay", Tags.Fuel);
+        var bay = StationPieces.Bay(root, "Fuel Bay", Tags.Fuel);
         RoadObstacles.BayEnds(root);
-        return root;
+        return bay;
     }
 
     private static MeshData Mesh()

@@ -28,6 +28,7 @@ public static class RepairGarage
     private const float Length = 22f;
     private const float Height = 7f;
 
+    /// <summary>Builds the station at the kerb; returns its bay, the volume the bus pulls up in.</summary>
     public static SceneObject Build(SceneObject parent, Vector3 kerb, Vector3 outward)
     {
         var root = StationPieces.Root(parent, "Repair Garage", kerb, outward);
@@ -36,9 +37,9 @@ public static class RepairGarage
         StationPieces.Solid(root, "Workshop", new Vector3(Front + Depth / 2f, Height / 2f, 0f), new Vector3(Depth, Height, Length));
         StationPieces.Solid(root, "Tyre Stack", new Vector3(2.2f, 0.75f, 10f), new Vector3(1.4f, 1.5f, 1.4f));
         StationPieces.Solid(root, "Tool Chest", new Vector3(2.2f, 0.75f, -10f), new Vector3(1f, 1.5f, 1.6f));
-        StationPieces.Bay(root, "Service Bay", Tags.Repair);
+        var bay = StationPieces.Bay(root, "Service Bay", Tags.Repair);
         RoadObstacles.BayEnds(root);
-        return root;
+        return bay;
     }
 
     private static MeshData Mesh()

@@ -49,12 +49,13 @@ public static class StationPieces
     }
 
     /// <summary>The bay's trigger volume, tagged <paramref name="tag"/>, standing on the road in the kerbside lane.</summary>
-    public static void Bay(SceneObject parent, string name, string tag)
+    public static SceneObject Bay(SceneObject parent, string name, string tag)
     {
         var o = parent.CreateChild(name);
         o.Tag = tag;
         o.Transform.LocalPosition = new Vector3(LaneX, BaySize.Y / 2f, 0f);
         o.Add(new BoxCollider { Size = BaySize, IsTrigger = true });
+        return o;
     }
 
     /// <summary>A glowing outline of the bay on the road, so the player sees where to stop.</summary>

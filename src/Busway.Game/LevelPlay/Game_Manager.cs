@@ -83,9 +83,10 @@ public sealed class Game_Manager : Behaviour
         Win_Panel?.SetActive(true);
         Pause_Panel?.SetActive(false);
         Loose_panel?.SetActive(false);
+        // Progress opens the next level only from the newest open one, and stops at the last level of the table.
         var level = Settings.GetInt(StoredKeys.Level);
-        var index = Scenes.ActiveIndex;
-        if (index == level + SceneIndex.FirstLevel && index != SceneIndex.LastLevel)
+        var newest = level + 1;
+        if (Scenes.ActiveIndex == SceneIndex.LevelIndex(newest) && SceneIndex.HasLevel(Scenes.Catalogue, newest + 1))
             Settings.SetInt(StoredKeys.Level, level + 1);
     }
 

@@ -6,7 +6,7 @@ using Busway.Runtime.Ui;
 namespace Busway.Game.Menus;
 
 /// <summary>
-/// The level-selection panel: ten level buttons under lock overlays. The stored progress opens levels 1 to
+/// The level-selection panel: a button per level under lock overlays. The stored progress opens levels 1 to
 /// "Level" + 1 once, before the first frame; after that a button trusts its overlay, not the store.
 /// </summary>
 public sealed class Levels_Manager : Behaviour
@@ -14,7 +14,7 @@ public sealed class Levels_Manager : Behaviour
     public const string LockedText = "Locked!";
     public const string NoMessage = " ";
 
-    /// <summary>Entry k covers the button of level k + 1; all active when the scene loads.</summary>
+    /// <summary>Entry k covers the button of level k + 1, one per level; all active when the scene loads.</summary>
     public List<SceneObject?> Locks = [];
     public UiText? txt;
     public SceneObject? loadingpanel;
@@ -33,27 +33,8 @@ public sealed class Levels_Manager : Behaviour
         SetMessage(NoMessage);
     }
 
-    public void Level1() => OpenLevel(1);
-
-    public void Level2() => OpenLevel(2);
-
-    public void Level3() => OpenLevel(3);
-
-    public void Level4() => OpenLevel(4);
-
-    public void Level5() => OpenLevel(5);
-
-    public void Level6() => OpenLevel(6);
-
-    public void Level7() => OpenLevel(7);
-
-    public void Level8() => OpenLevel(8);
-
-    public void Level9() => OpenLevel(9);
-
-    public void Level10() => OpenLevel(10);
-
-    private void OpenLevel(int level)
+    /// <summary>The handler of level <paramref name="level"/>'s button: opens it unless its lock overlay is up.</summary>
+    public void OpenLevel(int level)
     {
         SoundManager.instance.buttonpress();
         SetMessage(NoMessage);

@@ -53,12 +53,21 @@ public class GameManagerTests
         Assert.False(Shown(level.Manager.controls));
     }
 
+    public static TheoryData<string, int, int, int> Wins()
+    {
+        var last = Busway.Content.Levels.LevelPlans.All.Count;
+        return new()
+        {
+            { "newest level", 3, 0, 1 },
+            { "same level won again", 3, 1, 1 },
+            { "older level", 4, 5, 5 },
+            { "newest of several", 7, 4, 5 },
+            { "last level", SceneIndex.LevelIndex(last), last - 1, last - 1 },
+        };
+    }
+
     [Theory]
-    [InlineData("newest level", 3, 0, 1)]
-    [InlineData("same level won again", 3, 1, 1)]
-    [InlineData("older level", 4, 5, 5)]
-    [InlineData("newest of several", 7, 4, 5)]
-    [InlineData("last level", 12, 9, 9)]
+    [MemberData(nameof(Wins))]
     public void Winning_raises_the_progress_only_in_the_newest_open_level(string _, int index, int stored, int expected)
     {
         var level = Playing(index);

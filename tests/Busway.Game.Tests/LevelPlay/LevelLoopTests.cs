@@ -1,3 +1,4 @@
+using Busway.Content.Levels;
 using Busway.Game.Kit.Vehicle;
 using Busway.Game.LevelPlay;
 using Busway.Game.Tests.Support;
@@ -83,24 +84,17 @@ public class LevelLoopTests
         Assert.Equal(SceneIndex.Menu, world.Engine.Scenes.ActiveIndex);
     }
 
+    public static TheoryData<int> Levels() => [.. LevelPlans.All.Select(p => p.Number)];
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
+    [MemberData(nameof(Levels))]
     public void Every_level_opens_on_its_objective_with_its_clock_and_wins_onto_its_panel(int k)
     {
         var world = GameWorld.Load(SceneIndex.LevelIndex(k));
         world.Step();
         world.Press("Start Button");
         Assert.Equal("Level " + k, Text(world, "Objective Title"));
-        var countdown = Busway.Content.Levels.LevelPlans.For(k).Countdown;
+        var countdown = LevelPlans.For(k).Countdown;
         Assert.InRange(TimeManager.instance.Timer, countdown - 0.05f, countdown);
         Assert.Equal(((int)(TimeManager.instance.Timer / 60)).ToString("00"), Text(world, "Mints"));
         world.Press("Objective Button");
@@ -109,7 +103,7 @@ public class LevelLoopTests
         world.Step();
         Assert.NotNull(world.Scene.Find("Win Replay Button"));
         Assert.NotNull(world.Scene.Find("Win Home Button"));
-        Assert.Equal(k < 10, world.Scene.Find("Win Next Button") is not null);
+        Assert.Equal(k < LevelPlans.All.Count, world.Scene.Find("Win Next Button") is not null);
         // The bus activator writes the chosen bus number at error level as its diagnostic line; nothing else may warn.
         Assert.DoesNotContain(world.Engine.Log.Lines, l => l.Level >= Busway.Runtime.Logging.LogLevel.Warning && l.Text != "0");
     }

@@ -57,9 +57,9 @@ public class TriggerPhysicsTests
     {
         var world = Level(context =>
         {
-            LevelTriggers.RouteEnd(context, new Vector3(12, 1.5f, 0), new Vector3(4, 3, 8));
+            var routeEnd = LevelTriggers.RouteEnd(context, new Vector3(12, 1.5f, 0), new Vector3(4, 3, 8));
             var bus = Bus(context, new Vector3(0, 0.6f, 0), new Vector3(8, 0, 0), Tags.Player);
-            context.Buses.Add(bus.Owner);
+            bus.Owner.Add(new bus { particles = routeEnd.Effect });
         });
         world.Press("Objective Button");
 
@@ -78,8 +78,8 @@ public class TriggerPhysicsTests
         SceneObject rig = null!;
         var world = Level(context =>
         {
-            rig = context.CameraRig = context.Scene.Create("Camera Rig");
-            LevelTriggers.DeathVolume(context, "Cliff", new Vector3(12, 1.5f, 0), new Vector3(4, 3, 8));
+            rig = context.Scene.Create("Camera Rig");
+            LevelTriggers.DeathVolume(context, "Cliff", new Vector3(12, 1.5f, 0), new Vector3(4, 3, 8)).camswitcher = rig;
             Bus(context, new Vector3(0, 0.6f, 0), new Vector3(8, 0, 0), Tags.Player);
         });
         world.Press("Objective Button");
@@ -92,12 +92,11 @@ public class TriggerPhysicsTests
     private static GameWorld Level(Action<LevelContext> layout, bool ground = true) =>
         GameWorld.Fixture(scene =>
         {
-            var context = new LevelContext(scene, 1);
+            var context = new LevelContext(scene, LevelPlans.For(1));
             LevelLoopPart.Build(context);
             if (ground)
                 scene.Create("Road").At(new Vector3(0, -0.5f, 0)).Add(new BoxCollider { Size = new Vector3(200, 1, 40) });
             layout(context);
-            LevelWiring.Wire(context);
         }, SceneIndex.FirstLevel);
 
     private static Rigidbody Bus(LevelContext context, Vector3 at, Vector3 velocity, string tag, bool gravity = false)

@@ -17,7 +17,7 @@ internal static class LevelDrive
         // Each drop-off pays on arrival in its zone and again once served; each roadside refuel costs its price.
         Assert.Equal((500 * drops) - (250 * run.Refuels), run.World.Settings.GetInt(StoredKeys.Totalxp));
         Assert.Equal((250 * drops).ToString(System.Globalization.CultureInfo.InvariantCulture), run.Controller.currentxptext!.Text);
-        Assert.Equal(level < 10 ? level : level - 1, run.World.Settings.GetInt(StoredKeys.Level));
+        Assert.Equal(level < Busway.Content.Levels.LevelPlans.All.Count ? level : level - 1, run.World.Settings.GetInt(StoredKeys.Level));
         Assert.Equal(plan.Refuels, run.Refuels);
 
         // Every pick-up's waiting sign cleared while the bus stood there.

@@ -65,7 +65,6 @@ public sealed class LevelPlanTests
     public void The_campaign_grows_harder_from_a_short_forgiving_start_to_a_long_tight_finish()
     {
         var plans = LevelPlans.All;
-        Assert.Equal(10, plans.Count);
         Assert.Equal(2, plans[0].PickUps);
         Assert.Equal(5, plans[^1].PickUps);
         for (var i = 1; i < plans.Count; i++)
@@ -77,7 +76,6 @@ public sealed class LevelPlanTests
         Assert.Equal(Enum.GetValues<TimeOfDay>().Length, plans.Select(p => p.Light).Distinct().Count());
         Assert.True(Spare(plans[^1]) < Spare(plans[0]) * 0.7f, "the last level's clock should be much tighter than the first's");
         Assert.Equal(plans.Count, plans.Select(p => p.Title).Distinct().Count());
-        Assert.Same(plans[0], LevelPlans.For(0));
     }
 
     /// <summary>Whether the stretches of lane two stops keep to themselves meet (lanes run along x or z).</summary>

@@ -33,7 +33,7 @@ internal sealed class LevelRun
         var settings = new MemorySettingsStore();
         settings.SetInt(StoredKeys.Level, level - 1);
         settings.SetInt(StoredKeys.BusNumber, busNumber);
-        World = GameWorld.Load(SceneIndex.FirstLevel + level - 1, settings);
+        World = GameWorld.Load(SceneIndex.LevelIndex(level), settings);
         World.Engine.Time.FixedDelta = (float)Frame;
         Step(3);
         World.Press("Start Button");

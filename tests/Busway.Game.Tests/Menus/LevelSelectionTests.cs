@@ -1,3 +1,4 @@
+using Busway.Content.Levels;
 using Busway.Game.Tests.Support;
 using Busway.Game.Vocabulary;
 using Busway.Runtime.Ui;
@@ -6,13 +7,20 @@ namespace Busway.Game.Tests.Menus;
 
 public class LevelSelectionTests
 {
+    private static int LastLevel => LevelPlans.All.Count;
+
+    public static TheoryData<string, int, int, bool> Presses() => new()
+    {
+        { "fresh install opens level 1", 0, 1, true },
+        { "fresh install keeps level 2 shut", 0, 2, false },
+        { "progress 3 opens level 4", 3, 4, true },
+        { "progress 3 keeps level 5 shut", 3, 5, false },
+        { "progress 3 keeps the last level shut", 3, LastLevel, false },
+        { "progress one short of the last level opens it", LastLevel - 1, LastLevel, true },
+    };
+
     [Theory]
-    [InlineData("fresh install opens level 1", 0, 1, true)]
-    [InlineData("fresh install keeps level 2 shut", 0, 2, false)]
-    [InlineData("progress 3 opens level 4", 3, 4, true)]
-    [InlineData("progress 3 keeps level 5 shut", 3, 5, false)]
-    [InlineData("progress 3 keeps level 10 shut", 3, 10, false)]
-    [InlineData("progress 9 opens level 10", 9, 10, true)]
+    [MemberData(nameof(Presses))]
     public void A_level_button_loads_its_level_only_when_progress_opened_it(string because, int progress, int level, bool opens)
     {
         var world = MenuWorld.Store((StoredKeys.Level, progress));
@@ -31,16 +39,16 @@ public class LevelSelectionTests
         }
     }
 
+    public static TheoryData<int> Progress() => [0, 3, LastLevel - 1];
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(3)]
-    [InlineData(9)]
+    [MemberData(nameof(Progress))]
     public void The_overlays_of_exactly_the_open_levels_are_gone(int progress)
     {
         var world = MenuWorld.Store((StoredKeys.Level, progress));
         world.OpenLevels();
 
-        for (var level = 1; level <= SceneIndex.LevelCount; level++)
+        for (var level = 1; level <= LastLevel; level++)
             Assert.Equal(level > progress + 1, world.Shown("Lock " + level));
     }
 

@@ -1,4 +1,5 @@
 using Busway.Content.Catalogue;
+using Busway.Content.Levels;
 using Busway.Game.Kit.Ads;
 using Busway.Game.Kit.DailyRewards;
 using Busway.Runtime.Ads;
@@ -51,6 +52,14 @@ internal sealed class GameWorld
     public static GameWorld Load(int index, ISettingsStore? settings = null)
     {
         var world = new GameWorld(GameCatalogue.Create(), settings);
+        world.Engine.LoadNow(index);
+        return world;
+    }
+
+    /// <summary>A catalogue over the level table <paramref name="plans"/> in place of the game's, starting in scene <paramref name="index"/>.</summary>
+    public static GameWorld Load(IReadOnlyList<LevelPlan> plans, int index, ISettingsStore? settings = null)
+    {
+        var world = new GameWorld(GameCatalogue.Create(plans), settings);
         world.Engine.LoadNow(index);
         return world;
     }

@@ -87,17 +87,17 @@ internal sealed class ResourceLevel
 
     private static void Build(Scene scene)
     {
-        var level = new LevelContext(scene, 1);
+        var level = new LevelContext(scene, LevelPlans.For(1));
         var bus = scene.Create("Test Bus");
         bus.Tag = Tags.Player;
         bus.Add<VehicleDamage>();
         bus.Add<VehicleSound>();
-        level.Buses.Add(bus);
+        var fleet = new Fleet(scene.Create("Test Buses"), [bus]);
         var stop = scene.Create("Stop Zone").At(new Vector3(0f, 0f, -40f));
         stop.Tag = Tags.Pick;
         stop.Add(new BoxCollider { Size = new Vector3(8f, 4f, 12f), IsTrigger = true });
-        LevelLoopPart.Build(level);
-        ResourcesPart.Build(level);
-        LevelWiring.Wire(level);
+        var frame = LevelLoopPart.Build(level);
+        frame.Manager.mycars = fleet.Buses;
+        ResourcesPart.Build(level, frame, fleet);
     }
 }
