@@ -1,12 +1,12 @@
 #!/usr/bin/env bash
 # Installs what Busway needs from the system's package manager (window, GL, fonts, a virtual screen for tests).
-# Safe to run again: it only installs what is missing.
+# Safe to run again: it only installs what is missing. Extra package names given as arguments are added.
 set -euo pipefail
 
-packages=(xvfb xauth xdotool fonts-dejavu-core libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxrandr2 libxinerama1 libxi6 libasound2)
+packages=(xvfb xauth xdotool fonts-dejavu-core libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxrandr2 libxinerama1 libxi6 libasound2 "$@")
 missing=()
 for p in "${packages[@]}"; do
-  dpkg -s "$p" 2>/dev/null | grep -q 'Status: install ok installed' || missing+=("$p")
+  [ "$(dpkg-query -W -f='${Status}' "$p" 2>/dev/null)" = 'install ok installed' ] || missing+=("$p")
 done
 if [ ${#missing[@]} -gt 0 ]; then
   sudo_cmd=()

@@ -7,9 +7,9 @@ public sealed class HostOptionsTests
     [Fact]
     public void Every_flag_is_read()
     {
-        var options = HostOptions.Parse(["--data-dir", "/tmp/d", "--scene", "3", "--frames", "120", "--screenshot", "/tmp/x.png", "--fixed-dt", "0.0166"], out var error);
+        var options = HostOptions.Parse(["--data-dir", "/tmp/d", "--scene", "3", "--frames", "120", "--screenshot", "/tmp/x.png", "--fixed-dt", "0.0166", "--report-first-frame"], out var error);
         Assert.Null(error);
-        Assert.Equal(new HostOptions { DataDir = "/tmp/d", Scene = 3, Frames = 120, ScreenshotPath = "/tmp/x.png", FixedDelta = 0.0166 }, options);
+        Assert.Equal(new HostOptions { DataDir = "/tmp/d", Scene = 3, Frames = 120, ScreenshotPath = "/tmp/x.png", FixedDelta = 0.0166, ReportFirstFrame = true }, options);
     }
 
     [Fact]

@@ -19,6 +19,9 @@ namespace Busway.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
 {
+    /// <summary>What <see cref="HostOptions.ReportFirstFrame"/> prints once the first frame is presented.</summary>
+    public const string FirstFrameLine = "first frame presented";
+
     private readonly HashSet<string> _reportedFaults = [];
 
     public DevLog Log { get; } = new();
@@ -146,6 +149,8 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
             if (last && options.ScreenshotPath is { } path)
                 WriteScreenshot(path);
             Raylib.EndDrawing();
+            if (frame == 0 && options.ReportFirstFrame)
+                Console.WriteLine(FirstFrameLine);
             renderer.Targets.EndFrame();
             CachedUiSegments = ui.CachedSegments;
             FramesRun = frame + 1;

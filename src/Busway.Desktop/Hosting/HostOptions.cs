@@ -6,7 +6,7 @@ namespace Busway.Desktop.Hosting;
 public sealed record HostOptions
 {
     public const string Usage =
-        "usage: Busway.Desktop [--data-dir DIR] [--scene N] [--frames N] [--screenshot PATH] [--fixed-dt SECONDS]";
+        "usage: Busway.Desktop [--data-dir DIR] [--scene N] [--frames N] [--screenshot PATH] [--fixed-dt SECONDS] [--report-first-frame]";
 
     /// <summary>Folder of the settings database and the log; null uses the user's data folder.</summary>
     public string? DataDir { get; init; }
@@ -26,6 +26,9 @@ public sealed record HostOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>Prints one line on the standard output once the first frame is on screen (the start benchmark).</summary>
+    public bool ReportFirstFrame { get; init; }
+
     /// <summary>Opens the sound device; tests may switch it off.</summary>
     public bool Audio { get; init; } = true;
 
@@ -37,6 +40,11 @@ public sealed record HostOptions
         for (var i = 0; i < args.Count; i++)
         {
             var flag = args[i];
+            if (flag == "--report-first-frame")
+            {
+                options = options with { ReportFirstFrame = true };
+                continue;
+            }
             if (i + 1 >= args.Count)
             {
                 error = $"{flag} needs a value";
