@@ -120,6 +120,7 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
         using var ui = new UiRenderer(new FontSet(Log), renderer.Targets);
         FollowWindow(window, engine);
         engine.LoadNow(options.Scene);
+        engine.Scenes.Preparer = renderer;
         Loop(window, engine, renderer, ui);
         return 0;
     }

@@ -32,27 +32,41 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// Uploads the arrays; null when there is nothing to draw. Meshes that will not change are welded into indexed
     /// form first; dynamic ones keep one vertex per corner so they can be refreshed in place.
     /// </summary>
-    public static GpuMesh? Upload(VertexArrays arrays, bool dynamic = false)
+    public static GpuMesh? Upload(VertexArrays arrays, bool dynamic = false) => Upload(Prepare(arrays, dynamic));
+
+    /// <summary>
+    /// Everything an upload needs that does not touch the GPU (welding, bounds), on any thread; the arrays may be
+    /// reused once it returns. Null when there is nothing to draw.
+    /// </summary>
+    public static PreparedMesh? Prepare(VertexArrays arrays, bool dynamic = false)
     {
         if (arrays.Count < 3)
             return null;
         var welded = dynamic ? null : VertexWelding.Weld(arrays);
-        var vertices = welded?.Vertices ?? arrays;
-        var mesh = new Mesh(vertices.Count, arrays.Count / 3);
+        var vertices = welded?.Vertices ?? arrays.Copy();
+        var (center, radius) = arrays.BoundingSphere();
+        return new PreparedMesh(vertices, welded?.Indices, arrays.Count / 3, center, radius, dynamic, AnySeeThrough(arrays));
+    }
+
+    /// <summary>Uploads a prepared mesh (on the GL thread).</summary>
+    public static GpuMesh? Upload(PreparedMesh? prepared)
+    {
+        if (prepared is not { } p)
+            return null;
+        var mesh = new Mesh(p.Vertices.Count, p.Triangles);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();
-        vertices.Positions.CopyTo(mesh.VerticesAs<float>());
-        vertices.Normals.CopyTo(mesh.NormalsAs<float>());
-        vertices.Colors.CopyTo(mesh.ColorsAs<byte>());
-        if (welded is { Indices: var indices })
+        p.Vertices.Positions.CopyTo(mesh.VerticesAs<float>());
+        p.Vertices.Normals.CopyTo(mesh.NormalsAs<float>());
+        p.Vertices.Colors.CopyTo(mesh.ColorsAs<byte>());
+        if (p.Indices is { } indices)
         {
             mesh.AllocIndices();
             indices.CopyTo(mesh.IndicesAs<ushort>());
         }
-        Raylib.UploadMesh(ref mesh, dynamic);
-        var (center, radius) = arrays.BoundingSphere();
-        return new GpuMesh(mesh, center, radius) { Dynamic = dynamic, SeeThrough = AnySeeThrough(arrays) };
+        Raylib.UploadMesh(ref mesh, p.Dynamic);
+        return new GpuMesh(mesh, p.Center, p.Radius) { Dynamic = p.Dynamic, SeeThrough = p.SeeThrough };
     }
 
     /// <summary>Replaces the vertices of a dynamic mesh of the same size in place (dents, moving parts).</summary>

@@ -12,8 +12,11 @@ namespace Busway.Desktop.Rendering;
 /// (the highest priority among the active screen cameras, the latest created on a tie) onto the screen.
 /// Static renderers are merged per scene; everything else is drawn one by one at its current pose.
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed class SceneRenderer : IDisposable, IScenePreparer
 {
+    /// <summary>How long a loading frame may spend uploading merged meshes of the scene to come.</summary>
+    private static readonly TimeSpan UploadSlice = TimeSpan.FromMilliseconds(4);
+
     /// <summary>
     /// The map is drawn every third frame: at 20 pictures a second it still follows the bus smoothly, and it is double-buffered,
     /// so the frames between show the last one drawn.
@@ -22,7 +25,9 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly LitShader _lit = new();
     private readonly MeshCache _meshes = new();
-    private readonly StaticBatches _batches = new();
+    private StaticBatches _batches = new();
+    private StaticBatches? _staged;
+    private Scene? _stagedScene;
     private readonly RenderTargets _targets = new();
     private readonly List<RuntimeCamera> _textureCameras = [];
     private readonly DrawQueue _litQueue = new();
@@ -51,13 +56,36 @@ internal sealed class SceneRenderer : IDisposable
             _framesInScene = 0;
             _meshes.Clear();
             _targets.Clear();
-            _batches.Build(scene);
+            if (ReferenceEquals(scene, _stagedScene) && _staged is { } staged)
+            {
+                _batches.Dispose();
+                (_batches, _staged, _stagedScene) = (staged, null, null);
+                _batches.UploadSome(TimeSpan.MaxValue);
+                _batches.Refresh();
+            }
+            else
+            {
+                _batches.Build(scene);
+            }
         }
         else
         {
             _batches.Refresh();
         }
     }
+
+    /// <summary>Merges the static meshes of a scene built off the frame, on the builder's thread.</summary>
+    public void PrepareOffThread(Scene scene)
+    {
+        var batches = new StaticBatches();
+        batches.Prepare(scene);
+        _staged?.Dispose();
+        (_staged, _stagedScene) = (batches, scene);
+    }
+
+    /// <summary>Uploads a slice of the coming scene's merged meshes; true once they are all up.</summary>
+    public bool ContinueOnMainThread(Scene scene) =>
+        !ReferenceEquals(scene, _stagedScene) || _staged is not { } staged || staged.UploadSome(UploadSlice);
 
     /// <summary>
     /// Draws every active texture camera into its texture (map cameras every <see cref="MapEvery"/> frames). Called after the main view: switching away from the
@@ -115,6 +143,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _batches.Dispose();
+        _staged?.Dispose();
         _meshes.Dispose();
         _targets.Dispose();
         Raylib.UnloadMaterial(_litMaterial);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
 
@@ -20,6 +21,17 @@ internal sealed class StaticBatches : IDisposable
 
     /// <summary>Merges every static renderer that is showing now; later arrivals are drawn one by one.</summary>
     public void Build(Scene scene)
+    {
+        Prepare(scene);
+        foreach (var chunk in _chunks)
+            chunk.Upload();
+    }
+
+    /// <summary>
+    /// What <see cref="Build"/> does short of the GPU, for a scene that is not yet shown (on the builder's thread);
+    /// <see cref="UploadSome"/> finishes it.
+    /// </summary>
+    public void Prepare(Scene scene)
     {
         Clear();
         var byKey = new Dictionary<(GroundCell Cell, bool Unlit, RenderPass Pass), StaticChunk>();
@@ -44,7 +56,25 @@ internal sealed class StaticBatches : IDisposable
             _batched.Add(r);
         }
         foreach (var chunk in _chunks)
-            chunk.Merge(_sort, _scratch);
+            chunk.PrepareMerge(_sort, _scratch);
+    }
+
+    /// <summary>
+    /// Uploads prepared chunks until about <paramref name="budget"/> has passed (at least one); true once all are up.
+    /// Bounded slices keep the frames of a loading screen short.
+    /// </summary>
+    public bool UploadSome(TimeSpan budget)
+    {
+        var started = Stopwatch.GetTimestamp();
+        foreach (var chunk in _chunks)
+        {
+            if (!chunk.AwaitingUpload)
+                continue;
+            if (Stopwatch.GetElapsedTime(started) > budget)
+                return false;
+            chunk.Upload();
+        }
+        return true;
     }
 
     /// <summary>Re-merges chunks whose members were hidden or changed since the last frame.</summary>

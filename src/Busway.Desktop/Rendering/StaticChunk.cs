@@ -11,6 +11,8 @@ namespace Busway.Desktop.Rendering;
 internal sealed class StaticChunk(GroundCell cell, bool unlit, RenderPass pass) : IDisposable
 {
     private readonly List<Member> _members = [];
+    private PreparedMesh? _prepared;
+    private FacingGroup[] _groups = [];
 
     public bool Unlit { get; } = unlit;
 
@@ -41,14 +43,34 @@ internal sealed class StaticChunk(GroundCell cell, bool unlit, RenderPass pass) 
         return dropped;
     }
 
+    /// <summary>True while a merge has been prepared but not yet uploaded.</summary>
+    public bool AwaitingUpload { get; private set; }
+
     public void Merge(FacingSort sort, VertexArrays scratch)
+    {
+        PrepareMerge(sort, scratch);
+        Upload();
+    }
+
+    /// <summary>The part of a merge that needs no GPU: gathering, sorting and welding the triangles (on any thread).</summary>
+    public void PrepareMerge(FacingSort sort, VertexArrays scratch)
     {
         sort.Clear();
         foreach (var m in _members)
             sort.Append(m.Mesh, m.Renderer.Transform.LocalToWorld, m.Tint, cell);
-        Groups = sort.Join(scratch);
+        _groups = sort.Join(scratch);
+        _prepared = GpuMesh.Prepare(scratch);
+        AwaitingUpload = true;
+    }
+
+    /// <summary>Uploads the prepared merge in place of the last one (on the GL thread).</summary>
+    public void Upload()
+    {
+        Groups = _groups;
         Mesh?.Dispose();
-        Mesh = GpuMesh.Upload(scratch);
+        Mesh = GpuMesh.Upload(_prepared);
+        _prepared = null;
+        AwaitingUpload = false;
     }
 
     public void Dispose() => Mesh?.Dispose();

@@ -56,6 +56,14 @@ internal sealed class VertexArrays
         Count += other.Count;
     }
 
+    /// <summary>A copy of these arrays that later changes to them leave alone.</summary>
+    public VertexArrays Copy()
+    {
+        var copy = new VertexArrays();
+        copy.AppendAll(this);
+        return copy;
+    }
+
     /// <summary>Adds vertex <paramref name="v"/> of another array as it is.</summary>
     public void CopyVertex(VertexArrays source, int v)
     {

@@ -97,13 +97,23 @@ public sealed class Engine
     {
         MakeCurrent();
         Scenes.Load(index);
-        ApplySceneLoad();
+        ApplySceneLoad(now: true);
     }
 
-    /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="realSeconds"/> of real time. While a scene is being built off the frame,
+    /// nothing runs (the old scene stays as it was); the frame the new one is ready in runs on it.
+    /// </summary>
     public void Tick(double realSeconds)
     {
         MakeCurrent();
+        if (Scenes.Staging is { } staging)
+        {
+            if (!staging.Ready())
+                return;
+            Scenes.Staging = null;
+            ShowScene(staging.Scene);
+        }
         var frame = ReadInput();
         Input.Capture(frame);
         _pointer.Route(frame.Pointer);
@@ -274,12 +284,17 @@ public sealed class Engine
         return all;
     }
 
-    private void ApplySceneLoad()
+    private void ApplySceneLoad(bool now = false)
     {
         if (Scenes.TakePending() is not { } entry)
             return;
-        UnloadScene();
+        if (!now && Scenes.Preparer is { } preparer)
+        {
+            Scenes.Staging = new SceneStaging(this, entry, preparer);
+            return;
+        }
         var scene = new Scene(this, entry.Index, entry.Name) { Building = true };
+        UnloadScene();
         Scene = scene;
         try
         {
@@ -288,6 +303,17 @@ public sealed class Engine
         catch (Exception e)
         {
             Log.Error($"Building scene {entry.Index} '{entry.Name}' failed: {e}");
+        }
+        ShowScene(scene);
+    }
+
+    /// <summary>Makes a built scene the engine's: its objects wake, its music starts.</summary>
+    private void ShowScene(Scene scene)
+    {
+        if (!ReferenceEquals(scene, Scene))
+        {
+            UnloadScene();
+            Scene = scene;
         }
         scene.Building = false;
         Lifecycle.SceneBuilt(scene);

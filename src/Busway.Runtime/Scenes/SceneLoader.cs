@@ -20,6 +20,16 @@ public sealed class SceneLoader
 
     public SceneCatalogue Catalogue { get; }
 
+    /// <summary>
+    /// When set, a scene asked for during a frame is built on a worker thread after that frame, and shown once the
+    /// preparer is ready; until then frames leave the old scene as it was, so a loading panel it showed stays up.
+    /// Without one (tests, tools) the load happens at the end of the frame that asked.
+    /// </summary>
+    public IScenePreparer? Preparer { get; set; }
+
+    /// <summary>The scene being built off the frame, if any.</summary>
+    internal SceneStaging? Staging { get; set; }
+
     /// <summary>Index of the loaded scene.</summary>
     public int ActiveIndex => _engine.Scene.Index;
 

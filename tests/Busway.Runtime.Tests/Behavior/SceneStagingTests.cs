@@ -1,0 +1,77 @@
+using Busway.Runtime.Scenes;
+using Busway.Runtime.Tests.Support;
+
+namespace Busway.Runtime.Tests.Behavior;
+
+/// <summary>Scenes built off the frame: the old scene stays, frozen, until the new one is built and the platform is ready.</summary>
+public class SceneStagingTests
+{
+    private static readonly TimeSpan Bound = TimeSpan.FromSeconds(20);
+
+    [Fact]
+    public async Task A_load_is_built_off_the_frame_while_the_old_scene_stays_frozen_until_the_platform_is_ready()
+    {
+        var builtOn = -1;
+        var world = new TinyScene(s => s.Create("old").Add(new Counter()), s =>
+        {
+            builtOn = Environment.CurrentManagedThreadId;
+            s.Create("new").Add(new Counter());
+        });
+        var preparer = new SteppedPreparer(readyAfter: 3);
+        world.Engine.Scenes.Preparer = preparer;
+        var old = world.Engine.Scene.Find("old")!.Get<Counter>()!;
+        world.Step(1);
+        world.Engine.Scenes.Load(1);
+        world.Step(1);
+        Assert.Equal(0, world.Engine.Scenes.ActiveIndex);
+        await world.Engine.Scenes.Staging!.Built.WaitAsync(Bound);
+        Assert.Equal(builtOn, preparer.PreparedOn);
+
+        var updates = old.Updates;
+        world.Step(2);
+        Assert.Equal(0, world.Engine.Scenes.ActiveIndex);
+        Assert.Equal(updates, old.Updates);
+        Assert.Null(world.Engine.Scene.Find("new"));
+
+        world.Step(1);
+        Assert.Equal(1, world.Engine.Scenes.ActiveIndex);
+        Assert.Null(world.Engine.Scene.Find("old"));
+        Assert.Equal(1, world.Engine.Scene.Find("new")!.Get<Counter>()!.Updates);
+    }
+
+    [Fact]
+    public async Task A_builder_that_fails_off_the_frame_is_logged_and_the_scene_still_comes()
+    {
+        var world = new TinyScene(s => s.Create("old"), s =>
+        {
+            s.Create("part");
+            throw new InvalidOperationException("broken builder");
+        });
+        world.Engine.Scenes.Preparer = new SteppedPreparer(readyAfter: 1);
+        world.Engine.Scenes.Load(1);
+        world.Step(1);
+        await world.Engine.Scenes.Staging!.Built.WaitAsync(Bound);
+        world.Step(1);
+        Assert.Equal(1, world.Engine.Scenes.ActiveIndex);
+        Assert.NotNull(world.Engine.Scene.Find("part"));
+        Assert.Contains(world.Engine.Log.Lines, l => l.Text.Contains("broken builder", StringComparison.Ordinal));
+    }
+
+    private sealed class SteppedPreparer(int readyAfter) : IScenePreparer
+    {
+        private int _steps;
+
+        public int PreparedOn { get; private set; } = -1;
+
+        public void PrepareOffThread(Scene scene) => PreparedOn = Environment.CurrentManagedThreadId;
+
+        public bool ContinueOnMainThread(Scene scene) => ++_steps >= readyAfter;
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        public int Updates { get; private set; }
+
+        public override void Update() => Updates++;
+    }
+}
