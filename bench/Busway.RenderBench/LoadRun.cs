@@ -86,23 +86,7 @@ internal sealed class LoadRun
         return true;
     }
 
-    private static void Open(Levels_Manager levels, int level)
-    {
-        Action open = level switch
-        {
-            1 => levels.Level1,
-            2 => levels.Level2,
-            3 => levels.Level3,
-            4 => levels.Level4,
-            5 => levels.Level5,
-            6 => levels.Level6,
-            7 => levels.Level7,
-            8 => levels.Level8,
-            9 => levels.Level9,
-            _ => levels.Level10,
-        };
-        open();
-    }
+    private static void Open(Levels_Manager levels, int level) => levels.OpenLevel(level);
 
     private static bool LoadingPanelShowing(Scene scene) =>
         scene.Find("Loading Panel") is not null || scene.Find("Loading Text") is not null;

@@ -32,7 +32,7 @@ public sealed class CameraChoiceTests
                     camera.Target = new RenderTexture(64, 64);
             }
         });
-        var engine = new Engine(new EngineOptions { Catalogue = catalogue });
+        using var engine = new Engine(new EngineOptions { Catalogue = catalogue });
         engine.LoadNow(0);
         Assert.True(expected == SceneRenderer.MainCamera(engine.Scene)?.Owner.Name, because);
     }

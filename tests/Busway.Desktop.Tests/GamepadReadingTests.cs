@@ -132,7 +132,7 @@ public sealed class GamepadReadingTests
                 command = bus.Add<DriveCommand>();
                 scene.Create("Controls").Add(new DriveInput { buses = [bus] });
             });
-            var engine = new Engine(new EngineOptions { Catalogue = catalogue, Input = rig });
+            using var engine = new Engine(new EngineOptions { Catalogue = catalogue, Input = rig });
             engine.LoadNow(0);
             foreach (var report in reports)
             {

@@ -113,7 +113,7 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
         var settings = OpenSettings(dataDir);
         using var closeSettings = settings as IDisposable;
         using var input = new RaylibInput(Log);
-        var engine = new Engine(new EngineOptions { Catalogue = catalogue, Settings = settings, Input = input, Audio = audio, Log = Log });
+        var engine = new Engine(new EngineOptions { Catalogue = catalogue, Settings = settings, Input = input, Audio = audio, Log = Log, HookFaults = HookFaults.Log });
         Engine = engine;
         DesktopServices.Register(engine);
         using var renderer = new SceneRenderer();

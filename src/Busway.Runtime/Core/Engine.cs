@@ -12,9 +12,10 @@ namespace Busway.Runtime.Core;
 /// Runs the game, one frame per <see cref="Tick"/>, on the calling thread. A frame:
 /// input, then time, then <c>Start</c> of new behaviours, fixed steps (FixedUpdate, physics, contact hooks),
 /// work posted to <see cref="MainThread"/>, <c>Update</c>, timed sequences, <c>LateUpdate</c>, destruction, and finally a scene load asked for in the frame.
-/// Drawing is the host's business after <see cref="Tick"/> returns.
+/// Drawing is the host's business after <see cref="Tick"/> returns. Disposing the engine unloads its scene (the
+/// objects' destroy hooks run) and disposes the scene's physics world.
 /// </summary>
-public sealed class Engine
+public sealed class Engine : IDisposable
 {
     [ThreadStatic]
     private static Engine? _current;
@@ -30,6 +31,7 @@ public sealed class Engine
     private ImmediateOverlay? _overlay;
     private double _fixedAccumulator;
     private bool _inputFailing;
+    private bool _disposed;
 
     public Engine(EngineOptions options)
     {
@@ -38,7 +40,8 @@ public sealed class Engine
         _inputSource = options.Input ?? new ScriptedInput();
         Audio = options.Audio ?? new RecordingAudioOutput();
         Random = new Random(options.RandomSeed);
-        Lifecycle = new Lifecycle(this);
+        HookFaults = options.HookFaults;
+        Lifecycle = new Lifecycle(this, options.HookFaults);
         Sequences = new SequenceRunner(this);
         Scenes = new SceneLoader(this, options.Catalogue);
         _pointer = new UiPointerRouter(this);
@@ -85,6 +88,9 @@ public sealed class Engine
 
     public Random Random { get; }
 
+    /// <summary>Whether failing hooks are only logged, or also thrown out of the engine's calls.</summary>
+    public HookFaults HookFaults { get; }
+
     /// <summary>The loaded scene.</summary>
     public Scene Scene { get; private set; }
 
@@ -95,6 +101,7 @@ public sealed class Engine
     /// <summary>Builds a scene of the catalogue at once (for start-up and tests); during a frame use <see cref="SceneLoader.Load(int)"/>.</summary>
     public void LoadNow(int index)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         MakeCurrent();
         Scenes.Load(index);
         ApplySceneLoad(now: true);
@@ -106,6 +113,7 @@ public sealed class Engine
     /// </summary>
     public void Tick(double realSeconds)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         MakeCurrent();
         if (Scenes.Staging is { } staging)
         {
@@ -130,6 +138,24 @@ public sealed class Engine
         UpdateAudioSources();
         ApplySceneLoad();
         Time.EndFrame();
+    }
+
+    /// <summary>Unloads the scene, running its destroy hooks, and disposes its physics world. The engine runs no more frames.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        try
+        {
+            UnloadScene();
+        }
+        finally
+        {
+            Scene = new Scene(this, -1, "");
+            if (_current == this)
+                _current = null;
+        }
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="realSeconds"/> each.</summary>
@@ -302,7 +328,12 @@ public sealed class Engine
         }
         catch (Exception e)
         {
-            Log.Error($"Building scene {entry.Index} '{entry.Name}' failed: {e}");
+            // Half a scene would run with parts missing: throw away what was built and stand an empty scene in its place.
+            scene.Building = false;
+            UnloadScene();
+            Scene = new Scene(this, -1, "");
+            Lifecycle.Fault($"Building scene {entry.Index} '{entry.Name}' (an empty scene stands in its place)", e);
+            return;
         }
         ShowScene(scene);
     }
@@ -324,18 +355,27 @@ public sealed class Engine
     private void UnloadScene()
     {
         var old = Scene;
-        foreach (var root in old.Objects.Where(o => o.Parent is null).ToList())
+        try
         {
-            MarkDead(root);
-            Lifecycle.Destroying(root);
+            foreach (var root in old.Objects.Where(o => o.Parent is null).ToList())
+            {
+                MarkDead(root);
+                Lifecycle.Destroying(root);
+            }
         }
-        Sequences.Clear();
-        Lifecycle.ForgetFailures();
-        _delayedDestroys.Clear();
-        _destroyNow.Clear();
-        _fixedAccumulator = 0;
-        if (old.Physics is { } physics)
-            Lifecycle.Invoke(physics.Dispose, "Disposing the physics world");
-        Singletons.Clear();
+        finally
+        {
+            Sequences.Clear();
+            Lifecycle.ForgetFailures();
+            _delayedDestroys.Clear();
+            _destroyNow.Clear();
+            _fixedAccumulator = 0;
+            Singletons.Clear();
+            if (old.Physics is { } physics)
+            {
+                old.Physics = null;
+                Lifecycle.Invoke(physics.Dispose, "Disposing the physics world");
+            }
+        }
     }
 }

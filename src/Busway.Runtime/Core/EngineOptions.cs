@@ -19,6 +19,12 @@ public sealed class EngineOptions
 
     public DevLog? Log { get; init; }
 
+    /// <summary>
+    /// Whether a failing hook is logged and the game carries on, or also thrown out of the engine. Rethrow by default,
+    /// so every test meets its faults; the game's host asks for <see cref="HookFaults.Log"/>.
+    /// </summary>
+    public HookFaults HookFaults { get; init; } = HookFaults.Rethrow;
+
     /// <summary>Seed of the engine's random numbers, so runs repeat.</summary>
     public int RandomSeed { get; init; } = 12345;
 }

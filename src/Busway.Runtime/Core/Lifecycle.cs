@@ -5,10 +5,11 @@ namespace Busway.Runtime.Core;
 
 /// <summary>
 /// Delivers the lifecycle hooks of behaviours as objects are built, shown, hidden, enabled, disabled and
-/// destroyed. Every hook call goes through <see cref="Invoke"/>, which logs and swallows exceptions (a hook that
-/// fails frame after frame is logged once, when it starts failing).
+/// destroyed. Every hook call goes through <see cref="Invoke"/>, which logs exceptions (a hook that fails frame
+/// after frame is logged once, when it starts failing) and, as the engine's <see cref="HookFaults"/> asks, swallows
+/// them or throws them on as a <see cref="HookFaultException"/>.
 /// </summary>
-internal sealed class Lifecycle(Engine engine)
+internal sealed class Lifecycle(Engine engine, HookFaults faults)
 {
     private readonly Stack<List<SceneObject>> _objectLists = new();
     private readonly Stack<List<Behaviour>> _behaviourLists = new();
@@ -24,10 +25,13 @@ internal sealed class Lifecycle(Engine engine)
             if (_failing.Count > 0)
                 _failing.Remove((behaviour, hookName));
         }
-        catch (Exception e)
+        catch (Exception e) when (e is not HookFaultException)
         {
+            var what = $"{behaviour.GetType().Name}.{hookName} on '{SafeName(behaviour)}'";
             if (_failing.Add((behaviour, hookName)))
-                engine.Log.Error($"{behaviour.GetType().Name}.{hookName} on '{SafeName(behaviour)}' failed: {e}");
+                engine.Log.Error($"{what} failed: {e}");
+            if (faults == HookFaults.Rethrow)
+                throw new HookFaultException(what, e);
         }
     }
 
@@ -40,10 +44,18 @@ internal sealed class Lifecycle(Engine engine)
         {
             action();
         }
-        catch (Exception e)
+        catch (Exception e) when (e is not HookFaultException)
         {
-            engine.Log.Error($"{what} failed: {e}");
+            Fault(what, e);
         }
+    }
+
+    /// <summary>Logs a fault caught outside <see cref="Invoke"/> (a sequence, a scene build) and throws it on when the engine rethrows.</summary>
+    public void Fault(string what, Exception e)
+    {
+        engine.Log.Error($"{what} failed: {e}");
+        if (faults == HookFaults.Rethrow)
+            throw new HookFaultException(what, e);
     }
 
     /// <summary>A behaviour was attached. Outside a scene build, it wakes now if its object is active.</summary>

@@ -77,10 +77,10 @@ public sealed class SequenceRunner
         {
             return condition();
         }
-        catch (Exception e)
+        catch (Exception e) when (e is not HookFaultException)
         {
-            _engine.Log.Error($"A wait condition of {s.Owner.GetType().Name} failed: {e}");
             s.Running = false;
+            _engine.Lifecycle.Fault($"A wait condition of {s.Owner.GetType().Name}", e);
             return false;
         }
     }
@@ -100,10 +100,10 @@ public sealed class SequenceRunner
             {
                 moved = top.MoveNext();
             }
-            catch (Exception e)
+            catch (Exception e) when (e is not HookFaultException)
             {
-                _engine.Log.Error($"A sequence of {s.Owner.GetType().Name} on '{s.Owner.Owner.Name}' failed: {e}");
                 s.Running = false;
+                _engine.Lifecycle.Fault($"A sequence of {s.Owner.GetType().Name} on '{s.Owner.Owner.Name}'", e);
                 return;
             }
             if (!moved)

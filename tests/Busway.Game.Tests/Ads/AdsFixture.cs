@@ -6,7 +6,7 @@ using Busway.Runtime.Settings;
 namespace Busway.Game.Tests.Ads;
 
 /// <summary>A scene with an advert manager paying <see cref="Reward"/> coins, a coin payer and the "not available" notice.</summary>
-internal sealed class AdsFixture
+internal sealed class AdsFixture : IDisposable
 {
     public const int Reward = 300;
     public const string NoticeName = "Ad Not Available";
@@ -50,4 +50,6 @@ internal sealed class AdsFixture
         ads.World.Step();
         return ads;
     }
+
+    public void Dispose() => World.Dispose();
 }

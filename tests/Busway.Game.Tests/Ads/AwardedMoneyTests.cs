@@ -15,7 +15,7 @@ public sealed class AwardedMoneyTests
     public void IncreaseMoney_adds_to_the_stored_balance(string name, int? balance, int amount, int expected)
     {
         AwardedMoney? money = null;
-        var world = GameWorld.Fixture(scene => money = scene.Create("Money").Add<AwardedMoney>());
+        using var world = GameWorld.Fixture(scene => money = scene.Create("Money").Add<AwardedMoney>());
         if (balance is { } b)
             world.Settings.SetInt(StoredKeys.Totalxp, b);
 

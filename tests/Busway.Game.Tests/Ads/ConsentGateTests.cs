@@ -17,7 +17,7 @@ public sealed class ConsentGateTests
         var settings = new MemorySettingsStore();
         if (personalAds is { } value)
             settings.SetInt(StoredKeys.PersonalAds, value);
-        var world = GameWorld.Load(SceneIndex.ConsentGate, settings);
+        using var world = GameWorld.Load(SceneIndex.ConsentGate, settings);
 
         world.Step();
 
@@ -32,7 +32,7 @@ public sealed class ConsentGateTests
     [InlineData(ConsentScene.DeclineName, 2)]
     public void An_answer_is_stored_and_the_next_scene_follows(string button, int stored)
     {
-        var world = GameWorld.Load(SceneIndex.ConsentGate);
+        using var world = GameWorld.Load(SceneIndex.ConsentGate);
         world.Step();
 
         world.Press(button);
@@ -46,7 +46,7 @@ public sealed class ConsentGateTests
     {
         var settings = new MemorySettingsStore();
         settings.SetInt(StoredKeys.PersonalAds, 5);
-        var world = GameWorld.Load(SceneIndex.ConsentGate, settings);
+        using var world = GameWorld.Load(SceneIndex.ConsentGate, settings);
         world.Step();
 
         world.Press(ConsentScene.DeclineName);
@@ -57,7 +57,7 @@ public sealed class ConsentGateTests
     [Fact]
     public void The_gate_forwards_to_its_own_index_plus_one()
     {
-        var world = GameWorld.Fixture(scene =>
+        using var world = GameWorld.Fixture(scene =>
         {
             var panel = scene.Create("Question");
             scene.Create("Gate").Add(new Busway.Game.Ads.DataCollectionControl { consentPanel = panel });

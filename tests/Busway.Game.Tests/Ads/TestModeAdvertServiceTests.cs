@@ -13,7 +13,7 @@ public sealed class TestModeAdvertServiceTests
     [Fact]
     public void Adverts_are_ready_a_moment_after_start_up_and_again_after_each_advert()
     {
-        var ads = AdsFixture.TestMode();
+        using var ads = AdsFixture.TestMode();
         var service = ads.World.Adverts;
         Assert.True(service.IsInitialized);
         Assert.False(service.IsReady(AdPlacements.RewardedVideo));

@@ -12,7 +12,7 @@ public sealed class CheckpointVolumeTests
     [Fact]
     public void Every_level_has_a_checkpoint_volume_and_every_loose_prop_a_way_home()
     {
-        var world = GameWorld.Load(SceneIndex.FirstLevel);
+        using var world = GameWorld.Load(SceneIndex.FirstLevel);
         Assert.NotEmpty(world.Scene.FindAllWithTag(Tags.Checkpoint));
         var props = world.Scene.Objects.Where(o => o.Tag == Tags.Health && o.Get<Rigidbody>() is not null).ToList();
         Assert.NotEmpty(props);
@@ -23,7 +23,7 @@ public sealed class CheckpointVolumeTests
     public void A_prop_that_falls_into_a_checkpoint_volume_goes_back_to_where_it_stood()
     {
         Busway.Runtime.Scenes.SceneObject? cone = null;
-        var world = GameWorld.Fixture(scene =>
+        using var world = GameWorld.Fixture(scene =>
         {
             var floor = scene.Create("Floor").At(new Vector3(0, -0.5f, 0));
             floor.Add(new BoxCollider { Size = new Vector3(60, 1, 60) });

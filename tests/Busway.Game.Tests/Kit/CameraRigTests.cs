@@ -10,7 +10,7 @@ public sealed class CameraRigTests
     [Fact]
     public void The_camera_button_and_the_C_key_swap_the_chase_camera_for_the_roving_views()
     {
-        var world = GameWorld.Load(SceneIndex.FirstLevel);
+        using var world = GameWorld.Load(SceneIndex.FirstLevel);
         world.Step(3);
         world.Press("Start Button");
         world.Press("Objective Button");

@@ -12,7 +12,7 @@ public sealed class CityTrafficTests
     public void The_city_traffic_flows_round_its_loops_without_running_into_anything()
     {
         // The fourth level has the city's usual amount of traffic.
-        var world = GameWorld.Load(SceneIndex.FirstLevel + 3);
+        using var world = GameWorld.Load(SceneIndex.FirstLevel + 3);
         var cars = world.Scene.ComponentsOf<TrafficCar>().ToList();
         Assert.InRange(cars.Count, 12, 20);
         Assert.All(cars, c => Assert.Equal(Tags.TrafficCar, c.Owner.Tag));

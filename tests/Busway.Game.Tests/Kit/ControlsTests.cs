@@ -100,7 +100,7 @@ public sealed class ControlsTests
     {
         var settings = new MemorySettingsStore();
         settings.SetInt(StoredKeys.Control1, control1);
-        var world = GameWorld.Load(SceneIndex.FirstLevel, settings);
+        using var world = GameWorld.Load(SceneIndex.FirstLevel, settings);
         world.Step();
         Assert.Equal(arrows, world.Scene.FindIncludingInactive(ControlLayouts.ArrowsName)!.ActiveSelf);
         Assert.Equal(wheel, world.Scene.FindIncludingInactive(ControlLayouts.WheelName)!.ActiveSelf);
@@ -111,7 +111,7 @@ public sealed class ControlsTests
     {
         var settings = new MemorySettingsStore();
         settings.SetInt(StoredKeys.Control1, 1);
-        var world = GameWorld.Load(SceneIndex.FirstLevel, settings);
+        using var world = GameWorld.Load(SceneIndex.FirstLevel, settings);
         world.Step();
         var scheme = world.Scene.ComponentsOf<Busway.Game.Vehicle.camera_script>().Single();
         world.Engine.Time.Scale = 0f;
@@ -136,7 +136,7 @@ public sealed class ControlsTests
     {
         var settings = new MemorySettingsStore();
         settings.SetInt(StoredKeys.Control2, control2);
-        var world = GameWorld.Load(SceneIndex.FirstLevel, settings);
+        using var world = GameWorld.Load(SceneIndex.FirstLevel, settings);
         Assert.Equal(offered, world.Scene.FindIncludingInactive("Wheel Layout Button") is not null);
         Assert.Equal(offered, world.Scene.FindIncludingInactive("Arrows Layout Button") is not null);
         Assert.NotNull(world.Scene.FindIncludingInactive("Camera Button"));
@@ -147,7 +147,7 @@ public sealed class ControlsTests
     {
         DriveCommand command = null!;
         ScriptedDriver driver = null!;
-        var world = GameWorld.Fixture(scene =>
+        using var world = GameWorld.Fixture(scene =>
         {
             command = scene.Create("Bus").Add<DriveCommand>();
             driver = scene.Create("Driver").Add(new ScriptedDriver

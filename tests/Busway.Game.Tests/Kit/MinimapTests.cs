@@ -16,7 +16,7 @@ public sealed class MinimapTests
         settings.SetInt(StoredKeys.BusNumber, 2);
         List<SceneObject> buses = [];
         MinimapController map = null!;
-        var world = GameWorld.Fixture(scene =>
+        using var world = GameWorld.Fixture(scene =>
         {
             buses = [.. Enumerable.Range(0, 3).Select(i => scene.Create("Bus " + i).At(new Vector3(i * 50, 0, 0)))];
             buses[2].SetActive(false);
@@ -37,7 +37,7 @@ public sealed class MinimapTests
     [Fact]
     public void In_a_level_the_buses_and_stations_carry_map_markers_held_inside_the_map()
     {
-        var world = GameWorld.Load(SceneIndex.FirstLevel);
+        using var world = GameWorld.Load(SceneIndex.FirstLevel);
         var map = world.Scene.FindIncludingInactive("Minimap Camera")!;
         var marked = world.Scene.Objects.Where(o => o.Tag is Tags.Player or Tags.Fuel or Tags.Repair).ToList();
         Assert.Contains(marked, o => o.Tag == Tags.Fuel);
@@ -66,7 +66,7 @@ public sealed class MinimapTests
         settings.SetInt(StoredKeys.BusNumber, 9);
         MinimapController map = null!;
         SceneObject first = null!;
-        var world = GameWorld.Fixture(scene =>
+        using var world = GameWorld.Fixture(scene =>
         {
             first = scene.Create("Bus 0");
             map = scene.Create("Map").Add(new MinimapController { myBuses = [first] });

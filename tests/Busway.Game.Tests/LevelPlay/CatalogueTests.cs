@@ -33,7 +33,7 @@ public class CatalogueTests
         Assert.Throws<ArgumentOutOfRangeException>(() => LevelPlans.For(0));
         Assert.Throws<ArgumentOutOfRangeException>(() => LevelPlans.For(past));
 
-        var world = GameWorld.Load(SceneIndex.Menu);
+        using var world = GameWorld.Load(SceneIndex.Menu);
         world.Engine.Scenes.Load(SceneIndex.LevelName(past));
         world.Step();
         Assert.Equal(SceneIndex.Menu, world.Scene.Index);
@@ -57,7 +57,7 @@ public class CatalogueTests
         var catalogue = GameCatalogue.Create(ElevenLevels);
         Assert.Equal(SceneIndex.LevelIndex(11), catalogue.ByName("level_11")!.Index);
 
-        var world = GameWorld.Load(ElevenLevels, SceneIndex.Menu);
+        using var world = GameWorld.Load(ElevenLevels, SceneIndex.Menu);
         world.Settings.SetInt(StoredKeys.Level, 9);
         world.Step();
         world.OpenLevels();

@@ -10,7 +10,7 @@ public class FramePacingTests
     [Fact]
     public void The_target_frame_rate_is_restored_on_the_next_frame_with_vertical_sync_off()
     {
-        var world = GameWorld.Fixture(scene => scene.Create("Pacing").Add<TargetFrameRate>());
+        using var world = GameWorld.Fixture(scene => scene.Create("Pacing").Add<TargetFrameRate>());
         world.Step();
         Assert.Equal(0, world.Engine.Pacing.VSyncCount);
         Assert.Equal(60, world.Engine.Pacing.TargetFrameRate);
@@ -23,7 +23,7 @@ public class FramePacingTests
     [Fact]
     public void The_readout_starts_at_zero_milliseconds_and_an_infinite_rate_in_a_dark_blue_top_strip()
     {
-        var world = GameWorld.Fixture(scene => scene.Create("Fps").Add<myfps>());
+        using var world = GameWorld.Fixture(scene => scene.Create("Fps").Add<myfps>());
         world.Step(1, 0.0);
 
         var label = Assert.Single(world.Engine.DrawOverlay(new ImmediateOverlay()).Labels);
@@ -38,7 +38,7 @@ public class FramePacingTests
     public void The_readout_follows_a_change_of_frame_time_to_within_one_percent_after_38_frames(int frames, bool within)
     {
         myfps readout = null!;
-        var world = GameWorld.Fixture(scene => readout = scene.Create("Fps").Add<myfps>());
+        using var world = GameWorld.Fixture(scene => readout = scene.Create("Fps").Add<myfps>());
         world.Step(400, 1.0 / 60.0);
         Assert.Equal("16.7 ms (60 fps)", Readout(world));
 

@@ -16,7 +16,7 @@ public class IntroTests
     {
         start intro = null!;
         SceneObject? bike = null;
-        var world = GameWorld.Fixture(scene =>
+        using var world = GameWorld.Fixture(scene =>
         {
             if (withBike)
                 (bike = scene.Create("Vehicles")).Tag = Tags.MyBike;
@@ -53,7 +53,7 @@ public class IntroTests
     [Fact]
     public void The_level_intro_flies_its_cameras_one_after_another_and_runs_no_clock()
     {
-        var world = GameWorld.Load(SceneIndex.FirstLevel);
+        using var world = GameWorld.Load(SceneIndex.FirstLevel);
         world.Step();
         var first = world.Object("Intro Camera 1");
         var before = first.Transform.Position;
@@ -70,7 +70,7 @@ public class IntroTests
     [Fact]
     public void The_back_key_during_the_intro_pauses_over_it_and_resume_returns_to_it()
     {
-        var world = GameWorld.Load(SceneIndex.FirstLevel);
+        using var world = GameWorld.Load(SceneIndex.FirstLevel);
         world.Step(20);
         world.Input.Press(KeyCode.Back);
         world.Step();

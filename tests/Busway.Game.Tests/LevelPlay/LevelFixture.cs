@@ -12,7 +12,7 @@ namespace Busway.Game.Tests.LevelPlay;
 /// A bare level at a chosen scene index: a level manager with plain panel objects, controls, overlay, coin label,
 /// three buses of which the second is the player's (with its vehicle sound), and a sound manager.
 /// </summary>
-internal sealed class LevelFixture
+internal sealed class LevelFixture : IDisposable
 {
     private LevelFixture(int index, bool objectivePanel, Action<LevelFixture, Scene>? extra, bool warmUp)
     {
@@ -69,4 +69,6 @@ internal sealed class LevelFixture
         o.SetActive(false);
         return o;
     }
+
+    public void Dispose() => World.Dispose();
 }

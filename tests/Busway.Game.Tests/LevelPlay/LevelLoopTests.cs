@@ -14,7 +14,7 @@ public class LevelLoopTests
     [Fact]
     public void A_level_is_played_from_the_intro_through_pause_and_win_to_the_next_level()
     {
-        var world = GameWorld.Load(SceneIndex.FirstLevel);
+        using var world = GameWorld.Load(SceneIndex.FirstLevel);
         world.Step(3);
         Assert.Null(world.Scene.Find("Objective Panel"));
         Assert.Equal(1f, world.Engine.Time.Scale);
@@ -61,7 +61,7 @@ public class LevelLoopTests
     [Fact]
     public void Time_up_loses_the_level_and_replay_and_home_leave_it()
     {
-        var world = GameWorld.Load(SceneIndex.FirstLevel + 4);
+        using var world = GameWorld.Load(SceneIndex.FirstLevel + 4);
         world.Step();
         world.Press("Start Button");
         world.Press("Objective Button");
@@ -90,7 +90,7 @@ public class LevelLoopTests
     [MemberData(nameof(Levels))]
     public void Every_level_opens_on_its_objective_with_its_clock_and_wins_onto_its_panel(int k)
     {
-        var world = GameWorld.Load(SceneIndex.LevelIndex(k));
+        using var world = GameWorld.Load(SceneIndex.LevelIndex(k));
         world.Step();
         world.Press("Start Button");
         Assert.Equal("Level " + k, Text(world, "Objective Title"));

@@ -11,7 +11,7 @@ public class SlowMotionTests
     public void Slow_motion_climbs_back_to_normal_speed_on_real_time(double realSeconds, float expected)
     {
         slowmotion effect = null!;
-        var world = GameWorld.Fixture(scene => effect = scene.Create("Slow").Add<slowmotion>());
+        using var world = GameWorld.Fixture(scene => effect = scene.Create("Slow").Add<slowmotion>());
         world.Step();
 
         effect.DoSlowMotion();
@@ -26,7 +26,7 @@ public class SlowMotionTests
     public void Slow_motion_never_lifts_a_freeze_set_by_another_behaviour()
     {
         slowmotion effect = null!;
-        var world = GameWorld.Fixture(scene => effect = scene.Create("Slow").Add<slowmotion>());
+        using var world = GameWorld.Fixture(scene => effect = scene.Create("Slow").Add<slowmotion>());
         world.Step();
         effect.DoSlowMotion();
         world.Step(10, 0.02);
@@ -38,7 +38,7 @@ public class SlowMotionTests
     [Fact]
     public void Slow_motion_leaves_a_level_manager_freeze_alone()
     {
-        var level = LevelFixture.Playing();
+        using var level = LevelFixture.Playing();
         var effect = level.World.Scene.Create("Slow").Add<slowmotion>();
         level.World.Step();
         effect.DoSlowMotion();

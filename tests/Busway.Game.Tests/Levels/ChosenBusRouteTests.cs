@@ -10,7 +10,7 @@ public sealed class ChosenBusRouteTests
     [InlineData(2)]
     public void The_first_level_is_won_in_the_chosen_bus(int busNumber)
     {
-        var run = LevelRun.Play(1, busNumber);
+        using var run = LevelRun.Play(1, busNumber);
         Assert.Equal(busNumber, run.World.Settings.GetInt(StoredKeys.BusNumber));
         Assert.Equal(1000, run.World.Settings.GetInt(StoredKeys.Totalxp));
         Assert.NotNull(run.World.Scene.Find("Crowd 1"));

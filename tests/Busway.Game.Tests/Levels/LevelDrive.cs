@@ -8,7 +8,7 @@ internal static class LevelDrive
 {
     public static void WinsAndPays(int level)
     {
-        var run = LevelRun.Play(level);
+        using var run = LevelRun.Play(level);
         var plan = run.Plan;
         var drops = plan.Stops.Count(s => s.Kind == StopKind.DropOff);
 

@@ -17,7 +17,7 @@ namespace Busway.Game.Tests.Levels;
 /// is waved away and the roadside tanker called when the tank is nearly empty. Frames are 1/30 s, with the
 /// physics stepped once a frame.
 /// </summary>
-internal sealed class LevelRun
+internal sealed class LevelRun : IDisposable
 {
     public const double Frame = 1.0 / 30.0;
 
@@ -129,4 +129,6 @@ internal sealed class LevelRun
     }
 
     private void Step(int frames = 1) => World.Step(frames, Frame);
+
+    public void Dispose() => World.Dispose();
 }

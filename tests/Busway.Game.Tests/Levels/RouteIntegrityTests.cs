@@ -15,7 +15,7 @@ public sealed class RouteIntegrityTests
     [MemberData(nameof(Levels))]
     public void Driving_the_route_without_serving_its_stops_neither_wins_nor_stops_the_clock(int level)
     {
-        var route = RouteWorld.Start(level);
+        using var route = RouteWorld.Start(level);
         var started = route.Clock.Timer;
         var now = route.World.Engine.Time.Now;
         foreach (var stop in route.Stops)
@@ -34,7 +34,7 @@ public sealed class RouteIntegrityTests
     [MemberData(nameof(Levels))]
     public void Reversing_from_the_start_does_not_win(int level)
     {
-        var route = RouteWorld.Start(level);
+        using var route = RouteWorld.Start(level);
         var start = route.Body.Position;
         route.World.Input.Hold(KeyCode.Down);
         route.Step(450);
@@ -48,7 +48,7 @@ public sealed class RouteIntegrityTests
     [MemberData(nameof(Levels))]
     public void Serving_every_stop_in_order_wins_at_the_final_stop_and_the_clock_runs_until_then(int level)
     {
-        var route = RouteWorld.Start(level);
+        using var route = RouteWorld.Start(level);
         foreach (var stop in route.Stops.SkipLast(1))
             route.Serve(stop);
         Assert.True(route.Clock.Enabled);

@@ -16,7 +16,7 @@ namespace Busway.Game.Tests.Levels;
 /// A level started past its intro and objective card, with the bus put straight onto places of its route
 /// (stop poses, the lane before the finish) instead of driven there. Frames are 1/30 s.
 /// </summary>
-internal sealed class RouteWorld
+internal sealed class RouteWorld : IDisposable
 {
     public const double Frame = 1.0 / 30.0;
 
@@ -98,4 +98,6 @@ internal sealed class RouteWorld
             Step();
         }
     }
+
+    public void Dispose() => World.Dispose();
 }

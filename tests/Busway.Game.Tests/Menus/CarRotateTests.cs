@@ -13,7 +13,7 @@ public class CarRotateTests
     public void The_first_qualifying_car_spins_half_a_degree_a_frame_whatever_the_time_scale()
     {
         SceneObject first = null!, second = null!, plain = null!;
-        var world = GameWorld.Fixture(scene =>
+        using var world = GameWorld.Fixture(scene =>
         {
             plain = Tagged(scene, "Car");
             first = Tagged(scene, "Car (Clone)");
@@ -35,7 +35,7 @@ public class CarRotateTests
     public void A_hidden_car_is_replaced_by_the_next_one_from_the_frame_after_the_search()
     {
         SceneObject first = null!, second = null!;
-        var world = GameWorld.Fixture(scene =>
+        using var world = GameWorld.Fixture(scene =>
         {
             first = Tagged(scene, "Car A (Clone)");
             second = Tagged(scene, "Car B (Clone)");
@@ -54,7 +54,7 @@ public class CarRotateTests
     [Fact]
     public void A_car_that_arrives_later_is_found()
     {
-        var world = GameWorld.Fixture(scene => scene.Create("Turntable").Add<CarRotate>());
+        using var world = GameWorld.Fixture(scene => scene.Create("Turntable").Add<CarRotate>());
         world.Step(3);
 
         var car = Tagged(world.Scene, "Car (Clone)");
@@ -69,7 +69,7 @@ public class CarRotateTests
     public void Dragging_the_turntable_turns_its_target_against_the_pointer(float mouseX, float expected)
     {
         SceneObject target = null!;
-        var world = GameWorld.Fixture(scene =>
+        using var world = GameWorld.Fixture(scene =>
         {
             target = scene.Create("Stage");
             var canvas = scene.Create("Canvas");

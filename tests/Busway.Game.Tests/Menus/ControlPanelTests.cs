@@ -7,7 +7,7 @@ public class ControlPanelTests
     [Fact]
     public void A_fresh_install_shows_the_lock_over_the_second_scheme()
     {
-        var world = MenuWorld.Open();
+        using var world = MenuWorld.Open();
         world.Press("Controls Button");
 
         Assert.True(world.Shown("Scheme 2 Lock"));
@@ -20,7 +20,7 @@ public class ControlPanelTests
     [InlineData(12000, true, 7000)]
     public void The_second_scheme_costs_5000(int balance, bool bought, int left)
     {
-        var world = MenuWorld.Store((StoredKeys.Totalxp, balance));
+        using var world = MenuWorld.Store((StoredKeys.Totalxp, balance));
         world.Press("Controls Button");
 
         world.Press("Scheme 2");
@@ -35,7 +35,7 @@ public class ControlPanelTests
     [Fact]
     public void After_buying_the_schemes_switch_freely_without_further_charges()
     {
-        var world = MenuWorld.Store((StoredKeys.Totalxp, 9000));
+        using var world = MenuWorld.Store((StoredKeys.Totalxp, 9000));
         world.Press("Controls Button");
         world.Press("Scheme 2");
 
@@ -53,7 +53,7 @@ public class ControlPanelTests
     [InlineData(7, true)]
     public void The_lock_image_follows_the_stored_purchase_on_opening(int control2, bool lockShown)
     {
-        var world = MenuWorld.Store((StoredKeys.Control2, control2));
+        using var world = MenuWorld.Store((StoredKeys.Control2, control2));
         world.Press("Controls Button");
 
         Assert.Equal(lockShown, world.Shown("Scheme 2 Lock"));

@@ -17,7 +17,7 @@ public class FirstRunJourneyTests
     public void A_new_player_answers_once_earns_a_bus_from_videos_drives_level_1_and_comes_back()
     {
         var settings = new MemorySettingsStore();
-        var world = GameWorld.Load(SceneIndex.ConsentGate, settings);
+        using var world = GameWorld.Load(SceneIndex.ConsentGate, settings);
         world.Step();
         Assert.True(world.Shown(ConsentScene.PanelName));
 
@@ -59,7 +59,7 @@ public class FirstRunJourneyTests
         world.Step();
         Assert.True(world.Shown("Main_Panel"));
 
-        var again = GameWorld.Load(SceneIndex.ConsentGate, settings);
+        using var again = GameWorld.Load(SceneIndex.ConsentGate, settings);
         again.Step();
         Assert.Equal(SceneIndex.Title, again.Scene.Index);
         Assert.Null(again.Scene.Find(ConsentScene.PanelName));

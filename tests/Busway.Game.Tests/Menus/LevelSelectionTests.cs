@@ -23,7 +23,7 @@ public class LevelSelectionTests
     [MemberData(nameof(Presses))]
     public void A_level_button_loads_its_level_only_when_progress_opened_it(string because, int progress, int level, bool opens)
     {
-        var world = MenuWorld.Store((StoredKeys.Level, progress));
+        using var world = MenuWorld.Store((StoredKeys.Level, progress));
         world.OpenLevels();
 
         world.Press("Level " + level);
@@ -45,7 +45,7 @@ public class LevelSelectionTests
     [MemberData(nameof(Progress))]
     public void The_overlays_of_exactly_the_open_levels_are_gone(int progress)
     {
-        var world = MenuWorld.Store((StoredKeys.Level, progress));
+        using var world = MenuWorld.Store((StoredKeys.Level, progress));
         world.OpenLevels();
 
         for (var level = 1; level <= LastLevel; level++)
@@ -55,7 +55,7 @@ public class LevelSelectionTests
     [Fact]
     public void A_press_on_an_open_level_after_a_locked_one_clears_the_message_and_shows_the_loading_notice()
     {
-        var world = MenuWorld.Store((StoredKeys.Level, 1));
+        using var world = MenuWorld.Store((StoredKeys.Level, 1));
         world.OpenLevels();
         world.Press("Level 5");
         var message = world.Object("Level Message").Get<UiText>()!;
@@ -74,7 +74,7 @@ public class LevelSelectionTests
     [Fact]
     public void Back_from_level_selection_returns_to_the_same_bus()
     {
-        var world = MenuWorld.Store((StoredKeys.Bus(1), 1));
+        using var world = MenuWorld.Store((StoredKeys.Bus(1), 1));
         world.OpenShowroom();
         world.Press("Next Bus");
         world.Press("Select Bus");

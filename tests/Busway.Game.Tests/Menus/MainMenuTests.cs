@@ -18,7 +18,7 @@ public class MainMenuTests
     [InlineData("Exit Button", "Exit_Panel", "Exit No")]
     public void Each_panel_opens_alone_and_its_back_button_returns_to_the_main_panel(string open, string panel, string back)
     {
-        var world = MenuWorld.Open();
+        using var world = MenuWorld.Open();
         AssertOnly(world, "Main_Panel");
 
         world.Press(open);
@@ -31,7 +31,7 @@ public class MainMenuTests
     [Fact]
     public void The_back_key_toggles_the_exit_question_from_the_main_panel()
     {
-        var world = MenuWorld.Open();
+        using var world = MenuWorld.Open();
 
         world.Input.Press(KeyCode.Back);
         world.Step();
@@ -55,7 +55,7 @@ public class MainMenuTests
     [InlineData("daily reward", new[] { "Daily Reward Button" }, null, DailyRewardPanel.PanelName)]
     public void The_back_key_does_nothing_on_the_other_panels(string panelName, string[] presses, string? panel, string shown)
     {
-        var world = MenuWorld.Open();
+        using var world = MenuWorld.Open();
         foreach (var press in presses)
             world.Press(press);
 
@@ -71,7 +71,7 @@ public class MainMenuTests
     [InlineData("watched to the end", 6.0, AdvertSettings.RewardedCoins)]
     public void The_back_key_closes_a_test_advert_and_never_reaches_the_menu_under_it(string because, double watchSeconds, int paid)
     {
-        var world = MenuWorld.Store((StoredKeys.Totalxp, 100));
+        using var world = MenuWorld.Store((StoredKeys.Totalxp, 100));
         world.Step(60, 0.05);
         world.Press("Free Coins Button");
         world.Step((int)(watchSeconds / 0.05), 0.05);
@@ -88,7 +88,7 @@ public class MainMenuTests
     [Fact]
     public void Yes_on_the_exit_question_quits()
     {
-        var world = MenuWorld.Open();
+        using var world = MenuWorld.Open();
         world.Press("Exit Button");
         Assert.False(world.Engine.Application.QuitRequested);
 
@@ -100,7 +100,7 @@ public class MainMenuTests
     [Fact]
     public void Rate_now_keeps_the_rate_panel_open()
     {
-        var world = MenuWorld.Open();
+        using var world = MenuWorld.Open();
         world.Press("Rate Button");
 
         world.Press("Rate Now");
@@ -111,7 +111,7 @@ public class MainMenuTests
     [Fact]
     public void The_main_coin_counter_follows_the_store()
     {
-        var world = MenuWorld.Store((StoredKeys.Totalxp, 250));
+        using var world = MenuWorld.Store((StoredKeys.Totalxp, 250));
         Assert.Equal("250", world.Text("Main Coins Value"));
 
         world.Settings.SetInt(StoredKeys.Totalxp, 500);

@@ -11,7 +11,7 @@ public class MenuEarningsTests
     [Fact]
     public void A_daily_claim_pays_the_day_and_shows_on_the_controls_label_next_frame()
     {
-        var world = MenuWorld.Store((StoredKeys.Totalxp, 40));
+        using var world = MenuWorld.Store((StoredKeys.Totalxp, 40));
         world.Press("Daily Reward Button");
         Assert.False(world.Shown("Main_Panel"));
 
@@ -29,7 +29,7 @@ public class MenuEarningsTests
     [Fact]
     public void The_daily_reward_button_is_marked_while_a_prize_waits()
     {
-        var world = MenuWorld.Open();
+        using var world = MenuWorld.Open();
         world.Step();
         Assert.True(world.Shown("Daily Reward Waiting"));
 
@@ -46,7 +46,7 @@ public class MenuEarningsTests
     [Fact]
     public void A_claim_of_a_day_worth_nothing_leaves_the_balance()
     {
-        var world = MenuWorld.Store((StoredKeys.Totalxp, 40));
+        using var world = MenuWorld.Store((StoredKeys.Totalxp, 40));
         world.Engine.MakeCurrent();
         DailyRewards.instance.rewards[0] = new DailyReward("coins", 0);
         world.Press("Daily Reward Button");
@@ -59,7 +59,7 @@ public class MenuEarningsTests
     [Fact]
     public void A_disabled_menu_pays_no_claims()
     {
-        var world = MenuWorld.Store((StoredKeys.Totalxp, 40));
+        using var world = MenuWorld.Store((StoredKeys.Totalxp, 40));
         world.Object("Main Manager").SetActive(false);
         world.Press("Daily Reward Button");
 
@@ -73,7 +73,7 @@ public class MenuEarningsTests
     [InlineData("closed early", 1.0, 0)]
     public void The_free_coins_button_pays_only_a_finished_video(string because, double watchSeconds, int paid)
     {
-        var world = MenuWorld.Store((StoredKeys.Totalxp, 100));
+        using var world = MenuWorld.Store((StoredKeys.Totalxp, 100));
         world.Step(60, 0.05);
 
         world.Press("Free Coins Button");
@@ -89,7 +89,7 @@ public class MenuEarningsTests
     [Fact]
     public void A_failed_video_shows_the_notice_and_pays_nothing()
     {
-        var world = MenuWorld.Store((StoredKeys.Totalxp, 100));
+        using var world = MenuWorld.Store((StoredKeys.Totalxp, 100));
         world.Adverts.FailToShow = true;
         world.Step(60, 0.05);
 
@@ -108,7 +108,7 @@ public class MenuEarningsTests
     [InlineData("More Button", "More Game 2", StorePageAddresses.SecondPromotedGame)]
     public void Store_buttons_open_their_pages(string open, string button, string address)
     {
-        var world = MenuWorld.Open();
+        using var world = MenuWorld.Open();
         world.Press(open);
 
         world.Press(button);

@@ -12,7 +12,7 @@ public class MenuFlowTests
         var settings = new MemorySettingsStore();
         settings.SetInt(StoredKeys.PersonalAds, 1);
         settings.SetInt(StoredKeys.Bus(2), 1);
-        var world = GameWorld.Load(SceneIndex.ConsentGate, settings);
+        using var world = GameWorld.Load(SceneIndex.ConsentGate, settings);
         world.RunUntil(() => world.Scene.Index == SceneIndex.Title, 5, "the gate forwards a stored answer");
         world.Step();
 

@@ -14,7 +14,7 @@ public class ShowroomTests
     [Fact]
     public void A_fresh_install_shows_bus_0_owned_and_ready_to_select()
     {
-        var world = MenuWorld.Open();
+        using var world = MenuWorld.Open();
         world.OpenShowroom();
 
         Assert.True(world.Shown("Showroom Car 0 (Clone)"));
@@ -30,7 +30,7 @@ public class ShowroomTests
     [Fact]
     public void The_name_of_the_bus_on_display_follows_browsing()
     {
-        var world = MenuWorld.Store((StoredKeys.BusNumber, 1));
+        using var world = MenuWorld.Store((StoredKeys.BusNumber, 1));
         world.OpenShowroom();
         Assert.Equal("STANDARD BUS", world.Text("Bus Name"));
 
@@ -49,7 +49,7 @@ public class ShowroomTests
     [InlineData("bus 2 one coin short", 2, 24999, false, 24999)]
     public void Buying_needs_the_full_price(string because, int bus, int balance, bool bought, int left)
     {
-        var world = MenuWorld.Store((StoredKeys.Totalxp, balance));
+        using var world = MenuWorld.Store((StoredKeys.Totalxp, balance));
         world.OpenShowroom();
         for (var i = 0; i < bus; i++)
             world.Press("Next Bus");
@@ -70,12 +70,12 @@ public class ShowroomTests
     {
         var settings = new MemorySettingsStore();
         settings.SetInt(StoredKeys.Totalxp, 10000);
-        var first = MenuWorld.Open(settings);
+        using var first = MenuWorld.Open(settings);
         first.OpenShowroom();
         first.Press("Next Bus");
         first.Press("Buy Bus");
 
-        var second = MenuWorld.Open(settings);
+        using var second = MenuWorld.Open(settings);
         second.OpenShowroom();
         second.Press("Next Bus");
 
@@ -89,7 +89,7 @@ public class ShowroomTests
     [Fact]
     public void A_locked_bus_cannot_be_selected()
     {
-        var world = MenuWorld.Store((StoredKeys.BusNumber, 0));
+        using var world = MenuWorld.Store((StoredKeys.BusNumber, 0));
         world.OpenShowroom();
         world.Press("Next Bus");
         Assert.False(world.Shown("Select Bus"));
@@ -105,7 +105,7 @@ public class ShowroomTests
     [Fact]
     public void Opening_on_a_stored_bus_shows_it_with_its_badge()
     {
-        var world = MenuWorld.Store((StoredKeys.BusNumber, 2), (StoredKeys.Bus(2), 1));
+        using var world = MenuWorld.Store((StoredKeys.BusNumber, 2), (StoredKeys.Bus(2), 1));
         world.OpenShowroom();
 
         Assert.True(world.Shown("Showroom Car 2 (Clone)"));
@@ -120,7 +120,7 @@ public class ShowroomTests
     [InlineData(7)]
     public void A_stored_bus_outside_the_showroom_opens_on_bus_0(int stored)
     {
-        var world = MenuWorld.Store((StoredKeys.BusNumber, stored));
+        using var world = MenuWorld.Store((StoredKeys.BusNumber, stored));
         world.OpenShowroom();
 
         Assert.True(world.Shown("Showroom Car 0 (Clone)"));
@@ -131,7 +131,7 @@ public class ShowroomTests
     [Fact]
     public void A_stored_ownership_other_than_1_counts_as_locked()
     {
-        var world = MenuWorld.Store((StoredKeys.Bus(1), 2));
+        using var world = MenuWorld.Store((StoredKeys.Bus(1), 2));
         world.OpenShowroom();
         world.Press("Next Bus");
 
@@ -142,7 +142,7 @@ public class ShowroomTests
     [Fact]
     public void Browsing_stops_at_both_ends_and_still_plays_the_cue()
     {
-        var world = MenuWorld.Open();
+        using var world = MenuWorld.Open();
         world.OpenShowroom();
         var cues = world.Audio.OneShots.Count();
         world.Press("Prev Bus");
@@ -157,7 +157,7 @@ public class ShowroomTests
     [Fact]
     public void The_coin_label_follows_the_store_on_the_next_frame()
     {
-        var world = MenuWorld.Open();
+        using var world = MenuWorld.Open();
         world.OpenShowroom();
 
         world.Settings.SetInt(StoredKeys.Totalxp, 1234);
@@ -169,7 +169,7 @@ public class ShowroomTests
     [Fact]
     public void The_music_pair_switches_the_camera_audio_source()
     {
-        var world = MenuWorld.Open();
+        using var world = MenuWorld.Open();
         world.OpenShowroom();
         var music = world.Object(ObjectNames.ShowroomMusic).Get<AudioSource>()!;
 
@@ -179,7 +179,7 @@ public class ShowroomTests
     [Fact]
     public void Home_loads_the_consent_gate()
     {
-        var world = MenuWorld.Open();
+        using var world = MenuWorld.Open();
         world.OpenShowroom();
 
         world.Press("Showroom Home");
@@ -196,7 +196,7 @@ public class ShowroomTests
     [InlineData(4, "Rank3", "CarLockPanel2")]
     public void Badges_follow_buses_0_to_2_and_stay_put_beyond(int presses, string rank, string lockPanel)
     {
-        var world = GameWorld.Fixture(FiveBusShowroom);
+        using var world = GameWorld.Fixture(FiveBusShowroom);
         world.Step();
         world.Engine.MakeCurrent();
         for (var i = 0; i < presses; i++)

@@ -150,7 +150,7 @@ public class TitleMenuTests
     public void Play_loads_scene_1_and_empty_button_entries_are_skipped()
     {
         SceneObject hidden = null!;
-        var world = GameWorld.Fixture(scene =>
+        using var world = GameWorld.Fixture(scene =>
         {
             hidden = scene.Create("Hidden Button");
             hidden.SetActive(false);

@@ -14,7 +14,7 @@ public sealed class AlightingWalkerTests
     {
         // The single-precision value nearest 1.2 is 1.2000000476837158, above the double 1.2, so it stays a frame longer.
         PeopleDropScript walker = null!;
-        var w = WalkerWorld.Create((_, scene) =>
+        using var w = WalkerWorld.Create((_, scene) =>
         {
             var station = scene.Create("Station").At(new Vector3(distance, 0, 300));
             walker = WalkerWorld.Figure(scene, "Alighting", new Vector3(0, 0, 300)).Add(new PeopleDropScript { BusStation = station });
@@ -27,7 +27,7 @@ public sealed class AlightingWalkerTests
     public void An_alighting_walker_20_units_from_its_station_only_turns_towards_it()
     {
         PeopleDropScript walker = null!;
-        var w = WalkerWorld.Create((_, scene) =>
+        using var w = WalkerWorld.Create((_, scene) =>
         {
             var station = scene.Create("Station").At(new Vector3(20, 0, 300));
             walker = WalkerWorld.Figure(scene, "Alighting", new Vector3(0, 0, 300)).Add(new PeopleDropScript { BusStation = station });
@@ -44,7 +44,7 @@ public sealed class AlightingWalkerTests
     {
         SceneObject lead = null!;
         SceneObject second = null!;
-        var w = WalkerWorld.Create((_, scene) =>
+        using var w = WalkerWorld.Create((_, scene) =>
         {
             second = scene.Create("Second Wave");
             second.SetActive(false);
@@ -75,7 +75,7 @@ public sealed class AlightingWalkerTests
     public void A_destination_walker_wins_the_level_2_seconds_after_it_starts_walking()
     {
         ending_people walker = null!;
-        var w = WalkerWorld.Create((_, scene) =>
+        using var w = WalkerWorld.Create((_, scene) =>
         {
             var station = scene.Create("Home").At(new Vector3(0, 0, 305));
             walker = WalkerWorld.Figure(scene, "Going Home", new Vector3(0, 0, 300)).Add(new ending_people { station = station });
@@ -93,7 +93,7 @@ public sealed class AlightingWalkerTests
     [Fact]
     public void A_destination_walker_already_at_its_station_never_walks_nor_wins()
     {
-        var w = WalkerWorld.Create((_, scene) =>
+        using var w = WalkerWorld.Create((_, scene) =>
         {
             var station = scene.Create("Home").At(new Vector3(0, 0, 300.5f));
             WalkerWorld.Figure(scene, "At Home", new Vector3(0, 0, 300)).Add(new Girls_endpoint { station = station });

@@ -9,7 +9,7 @@ public sealed class AwardAndVideoTests
     [Fact]
     public void The_current_drop_off_pays_once_on_arrival_and_shows_the_award_panel_5_seconds_later()
     {
-        var f = StopFixture.Create();
+        using var f = StopFixture.Create();
         f.World.Settings.SetInt(StoredKeys.Totalxp, 1000);
         // Before its pick-up has been served, the drop-off is not the current stop: no button, no award, no clip.
         f.EnterZone(1);
@@ -39,7 +39,7 @@ public sealed class AwardAndVideoTests
     [Fact]
     public void A_refuel_paid_before_the_award_stays_paid()
     {
-        var f = StopFixture.Create();
+        using var f = StopFixture.Create();
         f.ServePickUp(0);
         f.World.Settings.SetInt(StoredKeys.Totalxp, 1000);
         f.World.Step();
@@ -51,7 +51,7 @@ public sealed class AwardAndVideoTests
     [Fact]
     public void The_level_start_plays_clip_0_and_a_drop_off_zone_asks_for_it_again()
     {
-        var f = StopFixture.Create();
+        using var f = StopFixture.Create();
         Assert.Equal(["drop clip"], f.Player.ClipsStarted);
         f.ServePickUp(0);
         f.EnterZone(1);
@@ -64,7 +64,7 @@ public sealed class AwardAndVideoTests
     [InlineData(-1, "Cannot play video #-1. The array contains 2 video(s)")]
     public void An_id_outside_the_list_logs_the_error_line_and_leaves_the_clip_alone(int id, string line)
     {
-        var f = StopFixture.Create();
+        using var f = StopFixture.Create();
         Video_Manager.instance.PlayVideo(id);
 
         Assert.Contains(f.World.Engine.Log.Lines, l => l.Level == LogLevel.Error && l.Text == line);

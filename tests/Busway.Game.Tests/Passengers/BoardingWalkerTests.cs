@@ -10,7 +10,7 @@ public sealed class BoardingWalkerTests
     public void A_released_walker_beyond_50_units_only_turns_and_walks_once_the_bus_is_near()
     {
         people_move walker = null!;
-        var w = WalkerWorld.Create((w, scene) =>
+        using var w = WalkerWorld.Create((w, scene) =>
             walker = WalkerWorld.Figure(scene, "Walker", new Vector3(60, 0, 0)).Add(new people_move { Bus = [w.Bus] }));
         w.Step(10);
 
@@ -33,7 +33,7 @@ public sealed class BoardingWalkerTests
     public void With_bus_number_1_every_walker_goes_to_entry_1_of_its_list()
     {
         people_move walker = null!;
-        var w = WalkerWorld.Create((w, scene) =>
+        using var w = WalkerWorld.Create((w, scene) =>
             walker = WalkerWorld.Figure(scene, "Walker", new Vector3(1000, 0, 20)).Add(new people_move { Bus = [.. w.Buses] }), busNumber: 1);
         w.Seconds(13);
         Assert.False(walker.Owner.IsAlive);
@@ -43,7 +43,7 @@ public sealed class BoardingWalkerTests
     public void A_chain_of_followers_releases_one_walker_a_second_after_the_other()
     {
         var walkers = new people_move[3];
-        var w = WalkerWorld.Create((w, scene) =>
+        using var w = WalkerWorld.Create((w, scene) =>
         {
             for (var i = 0; i < 3; i++)
             {
@@ -68,7 +68,7 @@ public sealed class BoardingWalkerTests
     public void A_proximity_walker_walks_only_while_the_bus_is_within_10_units_and_vanishes_only_when_the_bus_touches_it()
     {
         point_people walker = null!;
-        var w = WalkerWorld.Create((w, scene) =>
+        using var w = WalkerWorld.Create((w, scene) =>
             walker = WalkerWorld.Figure(scene, "Waiting Man", new Vector3(0, 0, 20)).Add(new point_people { Bus = [w.Bus] }));
         w.Step();
         var clips = walker.Get<ClipAnimation>()!;
@@ -94,7 +94,7 @@ public sealed class BoardingWalkerTests
     public void Touching_a_body_not_tagged_Player_leaves_a_proximity_walker_in_place()
     {
         point_Girl walker = null!;
-        var w = WalkerWorld.Create((w, scene) =>
+        using var w = WalkerWorld.Create((w, scene) =>
             walker = WalkerWorld.Figure(scene, "Waiting Girl", new Vector3(500, 0, 0)).Add(new point_Girl { Bus = [w.Bus] }));
         w.Buses[1].Tag = "";
         w.Buses[1].Transform.Position = new Vector3(500, 0, -8);
@@ -110,7 +110,7 @@ public sealed class BoardingWalkerTests
     public void A_fixed_bus_walker_placed_within_4_units_vanishes_0_3_seconds_later_without_walking()
     {
         People_anim walker = null!;
-        var w = WalkerWorld.Create((w, scene) =>
+        using var w = WalkerWorld.Create((w, scene) =>
             walker = WalkerWorld.Figure(scene, "Walker", new Vector3(0, 0, 4)).Add(new People_anim { Bus = w.Bus }));
         w.Seconds(0.26);
         Assert.True(walker.Owner.IsAlive);

@@ -14,7 +14,7 @@ public sealed class DropOffTests
     [Fact]
     public void A_drop_off_shows_its_group_pays_at_7_5_seconds_and_pauses_between_stops_at_9()
     {
-        var f = StopFixture.Create();
+        using var f = StopFixture.Create();
         ServePickUp(f);
         f.World.Settings.SetInt(StoredKeys.Totalxp, 1000);
         f.EnterZone(1);
@@ -59,7 +59,7 @@ public sealed class DropOffTests
     [Fact]
     public void The_between_stops_freeze_holds_game_time_until_Continue()
     {
-        var f = StopFixture.Create();
+        using var f = StopFixture.Create();
         ServePickUp(f);
         f.EnterZone(1);
         f.Press("Drop Button");
@@ -80,7 +80,7 @@ public sealed class DropOffTests
     [Fact]
     public void The_drop_off_at_the_last_ring_wins_at_9_seconds_without_the_between_stops_panel()
     {
-        var f = StopFixture.Create(rings: 2, walkers: 1, groups: 1);
+        using var f = StopFixture.Create(rings: 2, walkers: 1, groups: 1);
         ServePickUp(f);
         f.EnterZone(1);
         f.Press("Drop Button");
@@ -98,7 +98,7 @@ public sealed class DropOffTests
     [Fact]
     public void Three_drop_offs_make_a_running_stop_total_of_750_whatever_the_balance()
     {
-        var f = StopFixture.Create(rings: 6, walkers: 3, groups: 3);
+        using var f = StopFixture.Create(rings: 6, walkers: 3, groups: 3);
         f.World.Settings.SetInt(StoredKeys.Totalxp, 40);
         for (var stop = 0; stop < 3; stop++)
         {

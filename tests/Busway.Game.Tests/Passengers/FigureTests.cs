@@ -13,7 +13,7 @@ public sealed class FigureTests
     {
         SceneObject walker = null!;
         SceneObject stander = null!;
-        var w = WalkerWorld.Create((w, scene) =>
+        using var w = WalkerWorld.Create((w, scene) =>
         {
             walker = FigureFactory.Build(scene, "Walker", FigureLooks.Pick(0), new Vector3(0, 0, 40), 180f);
             walker.Add(new people_move { Bus = [w.Bus] });
@@ -40,7 +40,7 @@ public sealed class FigureTests
     public void Sitting_and_crouching_lower_the_hips_and_bend_the_knees(string clip, float hipDrop)
     {
         SceneObject figure = null!;
-        var w = WalkerWorld.Create((_, scene) =>
+        using var w = WalkerWorld.Create((_, scene) =>
         {
             figure = FigureFactory.Build(scene, "Figure", FigureLooks.Pick(2), new Vector3(0, 0, 100), 0f);
             if (clip == "sit")
@@ -60,7 +60,7 @@ public sealed class FigureTests
     public void The_model_stays_upright_while_the_walker_turns_up_towards_a_higher_bus()
     {
         SceneObject walker = null!;
-        var w = WalkerWorld.Create((w, scene) =>
+        using var w = WalkerWorld.Create((w, scene) =>
         {
             w.Bus.Transform.Position = new Vector3(0, 1.5f, 0);
             walker = FigureFactory.Build(scene, "Walker", FigureLooks.Pick(3), new Vector3(0, 0, 6), 180f);

@@ -16,7 +16,7 @@ public sealed class PickUpTests
     [Fact]
     public void A_pick_up_parks_the_bus_releases_one_walker_and_hands_the_bus_back_at_6_8_seconds()
     {
-        var f = StopFixture.Create();
+        using var f = StopFixture.Create();
         f.EnterZone(0);
         Assert.True(StopFixture.Shown(f.Stops.PickBtn));
         Assert.False(StopFixture.Shown(f.Stops.dropBtn));
@@ -63,7 +63,7 @@ public sealed class PickUpTests
     [InlineData("with every slot empty nobody is released", -1)]
     public void The_walker_rule_takes_the_first_slot_whose_ring_and_walker_still_exist(string name, int released)
     {
-        var f = StopFixture.Create();
+        using var f = StopFixture.Create();
         var engine = f.World.Engine;
         switch (name)
         {
@@ -103,7 +103,7 @@ public sealed class PickUpTests
     [Fact]
     public void A_walker_that_never_arrives_keeps_its_slot_for_the_next_pick_up()
     {
-        var f = StopFixture.Create();
+        using var f = StopFixture.Create();
         f.Walker(0).Bus = [];
         f.ServePickUp(0);
         f.EnterZone(1);
@@ -123,7 +123,7 @@ public sealed class PickUpTests
     [Fact]
     public void Any_other_volume_hides_the_button_even_inside_the_zone_and_a_second_entry_plays_the_clip_again()
     {
-        var f = StopFixture.Create(extra: (_, scene) =>
+        using var f = StopFixture.Create(extra: (_, scene) =>
         {
             var fuel = scene.Create("Fuel Zone").At(StopFixture.StopAt(0) + new Vector3(0, 0, 8));
             fuel.Tag = Tags.Fuel;
@@ -146,7 +146,7 @@ public sealed class PickUpTests
     [Fact]
     public void A_pause_during_the_cutscene_holds_its_waits_until_resumed()
     {
-        var f = StopFixture.Create();
+        using var f = StopFixture.Create();
         f.EnterZone(0);
         f.Press("Pick Button");
         f.RunTo(3);
@@ -165,7 +165,7 @@ public sealed class PickUpTests
     [Fact]
     public void The_coin_label_follows_the_stored_balance_within_a_frame()
     {
-        var f = StopFixture.Create();
+        using var f = StopFixture.Create();
         f.World.Settings.SetInt(StoredKeys.Totalxp, 730);
         f.World.Step();
         Assert.Equal("730", f.Stops.Totalxp!.Text);

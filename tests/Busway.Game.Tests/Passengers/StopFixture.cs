@@ -20,7 +20,7 @@ namespace Busway.Game.Tests.Passengers;
 /// each pick-up and one hidden alighting figure (its group) per drop-off; the Pick, Drop and Continue buttons on a canvas; a
 /// level manager and a stop video player. The bus waits 100 units behind the first stop.
 /// </summary>
-internal sealed class StopFixture
+internal sealed class StopFixture : IDisposable
 {
     public const float Spacing = 60f;
     public static readonly Quaternion ZoneTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
@@ -191,4 +191,6 @@ internal sealed class StopFixture
         figure.Add<Animator>();
         return figure;
     }
+
+    public void Dispose() => World.Dispose();
 }

@@ -11,7 +11,7 @@ public sealed class StopZoneTests
     public void The_final_stop_crowd_shows_after_2_seconds_near_and_wins_after_3_5()
     {
         SceneObject crowd = null!;
-        var w = WalkerWorld.Create((w, scene) =>
+        using var w = WalkerWorld.Create((w, scene) =>
         {
             crowd = scene.Create("Crowd");
             crowd.SetActive(false);
@@ -31,7 +31,7 @@ public sealed class StopZoneTests
     public void A_bus_passing_the_final_stop_in_under_2_seconds_releases_nobody()
     {
         SceneObject crowd = null!;
-        var w = WalkerWorld.Create((w, scene) =>
+        using var w = WalkerWorld.Create((w, scene) =>
         {
             crowd = scene.Create("Crowd");
             crowd.SetActive(false);
@@ -48,7 +48,7 @@ public sealed class StopZoneTests
     public void A_long_pause_at_the_final_stop_leaves_one_pending_release_that_still_wins()
     {
         SceneObject crowd = null!;
-        var w = WalkerWorld.Create((w, scene) =>
+        using var w = WalkerWorld.Create((w, scene) =>
         {
             crowd = scene.Create("Crowd");
             crowd.SetActive(false);
@@ -71,7 +71,7 @@ public sealed class StopZoneTests
     public void Leaving_the_final_stop_calls_the_release_off_and_coming_back_starts_the_2_seconds_again()
     {
         SceneObject crowd = null!;
-        var w = WalkerWorld.Create((w, scene) =>
+        using var w = WalkerWorld.Create((w, scene) =>
         {
             crowd = scene.Create("Crowd");
             crowd.SetActive(false);
@@ -92,7 +92,7 @@ public sealed class StopZoneTests
     public void The_proximity_timer_hides_its_cube_4_seconds_after_the_bus_first_came_near_even_if_it_left()
     {
         SceneObject cube = null!;
-        var w = WalkerWorld.Create((w, scene) =>
+        using var w = WalkerWorld.Create((w, scene) =>
         {
             cube = scene.Create("Barrier");
             scene.Create("Timer").At(new Vector3(0, 0, 4)).Add(new point { myBuses = [.. w.Buses], cube = cube });
@@ -113,7 +113,7 @@ public sealed class StopZoneTests
         SceneObject hidden = null!;
         people_move walker = null!;
         people_move gone = null!;
-        var w = WalkerWorld.Create((w, scene) =>
+        using var w = WalkerWorld.Create((w, scene) =>
         {
             var zone = scene.Create("Stop Zone").At(new Vector3(0, 0, 40));
             zone.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(10, 4, 14) });

@@ -15,7 +15,7 @@ namespace Busway.Game.Tests.Passengers;
 /// ("Bus 0" and "Bus 1", tagged "Player", kinematic as at a stop) and whatever figures the test adds. Figures are kinematic
 /// capsules with both animation components.
 /// </summary>
-internal sealed class WalkerWorld
+internal sealed class WalkerWorld : IDisposable
 {
     private WalkerWorld(Action<WalkerWorld, Scene> build, int busNumber)
     {
@@ -69,4 +69,6 @@ internal sealed class WalkerWorld
     public void Step(int frames = 1) => World.Step(frames);
 
     public void Seconds(double seconds) => World.Step((int)Math.Round(seconds / 0.02));
+
+    public void Dispose() => World.Dispose();
 }

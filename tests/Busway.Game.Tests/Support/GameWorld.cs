@@ -17,7 +17,7 @@ namespace Busway.Game.Tests.Support;
 /// An engine with in-memory settings, scripted input and recorded audio. Either loads a scene of the game's
 /// catalogue, or builds a small fixture scene at index 0 (with the real catalogue's other scenes kept loadable).
 /// </summary>
-internal sealed class GameWorld
+internal sealed class GameWorld : IDisposable
 {
     private GameWorld(SceneCatalogue catalogue, ISettingsStore? settings)
     {
@@ -105,6 +105,9 @@ internal sealed class GameWorld
         Input.Click(screen.Center);
         Step(2);
     }
+
+    /// <summary>Unloads the scene (its destroy hooks run, and fail the test if they throw) and disposes the physics world.</summary>
+    public void Dispose() => Engine.Dispose();
 
     public UiButton Button(string name) => Object(name).Get<UiButton>() ?? throw new Xunit.Sdk.XunitException($"'{name}' has no button.");
 }

@@ -11,7 +11,7 @@ namespace Busway.Game.Tests.Vehicle;
 /// One bus on a large flat road, stepped headless at a fixed rate with one physics step per frame. The driver is
 /// a script: rows of (seconds, throttle, brake, steering) played in order.
 /// </summary>
-internal sealed class DriveRig
+internal sealed class DriveRig : IDisposable
 {
     private DriveRig(BusDesign design, float hz)
     {
@@ -91,4 +91,6 @@ internal sealed class DriveRig
             return MathF.Asin(Math.Clamp(right.Y, -1f, 1f)) * 180f / MathF.PI;
         }
     }
+
+    public void Dispose() => World.Dispose();
 }

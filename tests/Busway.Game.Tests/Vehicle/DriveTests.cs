@@ -20,7 +20,7 @@ public class DriveTests
     public void A_scripted_drive_stands_still_accelerates_tops_out_stops_and_corners_on_four_wheels(string name, int bus, float hz)
     {
         _ = name;
-        var rig = DriveRig.For(BusFleet.All[bus], hz);
+        using var rig = DriveRig.For(BusFleet.All[bus], hz);
         var sane = true;
         void Check() => sane &= float.IsFinite(rig.Position.X + rig.Position.Y + rig.Position.Z + rig.Body.Velocity.Length());
 
@@ -64,7 +64,7 @@ public class DriveTests
     [Fact]
     public void Holding_the_brake_at_a_standstill_reverses_and_the_throttle_then_brakes_the_reverse()
     {
-        var rig = DriveRig.For(BusFleet.Standard, 50f);
+        using var rig = DriveRig.For(BusFleet.Standard, 50f);
         rig.Drive([(1f, 0, 0, 0), (6f, 0, 1, 0)]);
         Assert.InRange(rig.Controller.SpeedKmh, -15f, -8f);
         Assert.True(rig.Controller.IsReversing);
@@ -77,7 +77,7 @@ public class DriveTests
     [Fact]
     public void Steering_eases_with_speed_and_turns_to_the_drivers_right()
     {
-        var rig = DriveRig.For(BusFleet.Standard, 50f);
+        using var rig = DriveRig.For(BusFleet.Standard, 50f);
         rig.Drive([(1f, 0, 0, 0), (4f, 0.5f, 0, 1f)]);
         var lowLock = rig.Controller.SteerDegrees;
         var right = Vector3.Cross(Vector3.UnitZ, Vector3.UnitY);
@@ -102,7 +102,7 @@ public class DriveTests
 
         static string Hash()
         {
-            var rig = DriveRig.For(BusFleet.Standard, 50f);
+            using var rig = DriveRig.For(BusFleet.Standard, 50f);
             rig.Drive([(1f, 0, 0, 0), (6f, 1, 0, 0.3f), (2f, 0.5f, 0, -1f), (3f, 0, 1, 0)]);
             var p = rig.Position;
             var q = rig.Body.Transform.Rotation;

@@ -19,7 +19,7 @@ public sealed class SetDressingTests
         var settings = new MemorySettingsStore();
         settings.SetInt(StoredKeys.BusNumber, chosen);
         SceneObject[] buses = [];
-        var world = GameWorld.Fixture(scene =>
+        using var world = GameWorld.Fixture(scene =>
         {
             buses = [.. Enumerable.Range(0, 3).Select(i => scene.Create("Bus " + i))];
             foreach (var b in buses)
@@ -36,7 +36,7 @@ public sealed class SetDressingTests
         var settings = new MemorySettingsStore();
         settings.SetInt(StoredKeys.BusNumber, 7);
         SceneObject[] buses = [];
-        var world = GameWorld.Fixture(scene =>
+        using var world = GameWorld.Fixture(scene =>
         {
             buses = [scene.Create("Bus 0"), scene.Create("Bus 1")];
             buses[1].SetActive(false);
@@ -52,7 +52,7 @@ public sealed class SetDressingTests
     {
         SceneObject car = null!;
         Spin[] spins = [];
-        var world = GameWorld.Fixture(scene =>
+        using var world = GameWorld.Fixture(scene =>
         {
             car = scene.Create("Car");
             var wheels = Enumerable.Range(1, 4).Select(i => car.CreateChild("Wheel " + i)).ToArray();
@@ -77,7 +77,7 @@ public sealed class SetDressingTests
     public void The_container_swings_one_unit_with_the_game_clock_whatever_its_speed_was_set_to()
     {
         countainer_swing swing = null!;
-        var world = GameWorld.Fixture(scene => swing = scene.Create("Container").At(new Vector3(5, 20, 3)).Add(new countainer_swing { maxSpeed = 40 }));
+        using var world = GameWorld.Fixture(scene => swing = scene.Create("Container").At(new Vector3(5, 20, 3)).Add(new countainer_swing { maxSpeed = 40 }));
         world.Engine.Time.MaxDelta = 10f;
         world.Step(1, 0.001);
         var start = swing.Transform.Position;
@@ -94,7 +94,7 @@ public sealed class SetDressingTests
     {
         SceneObject wheel = null!;
         SceneObject sign = null!;
-        var world = GameWorld.Fixture(scene =>
+        using var world = GameWorld.Fixture(scene =>
         {
             wheel = scene.Create("Wheel");
             wheel.Add<Car_swing>();
@@ -111,7 +111,7 @@ public sealed class SetDressingTests
     public void The_driver_takes_the_crouch_pose_once()
     {
         ClipAnimation anim = null!;
-        var world = GameWorld.Fixture(scene =>
+        using var world = GameWorld.Fixture(scene =>
         {
             var driver = scene.Create("Driver");
             anim = driver.Add<ClipAnimation>();

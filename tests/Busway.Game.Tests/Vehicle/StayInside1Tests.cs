@@ -22,7 +22,7 @@ public sealed class StayInside1Tests
         var camPosition = new Vector3(100, 200, 200);
         StayInside1? marker = null;
         Busway.Runtime.Scenes.SceneObject? parent = null;
-        var world = GameWorld.Fixture(scene =>
+        using var world = GameWorld.Fixture(scene =>
         {
             var cam = scene.Create("Map Camera").At(camPosition);
             parent = scene.Create("Bus").At(new Vector3(100, 0, 200) + parentOffset);

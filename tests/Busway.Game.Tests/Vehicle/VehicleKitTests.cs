@@ -16,7 +16,7 @@ public class VehicleKitTests
     [Fact]
     public void A_frozen_bus_stands_exactly_on_its_pose_and_drives_off_when_released()
     {
-        var rig = DriveRig.For(BusFleet.Standard, 50f);
+        using var rig = DriveRig.For(BusFleet.Standard, 50f);
         rig.Until(() => rig.Controller.SpeedKmh > 30f, 1, 0, 20);
         var pose = new Vector3(40f, 1.02f, 12f);
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.2f);
@@ -38,7 +38,7 @@ public class VehicleKitTests
     [Fact]
     public void The_engine_loop_follows_speed_and_throttle_and_stops_when_the_sound_is_disabled()
     {
-        var rig = DriveRig.For(BusFleet.Minibus, 50f);
+        using var rig = DriveRig.For(BusFleet.Minibus, 50f);
         var sound = rig.Bus.Get<VehicleSound>()!;
         var source = sound.Source!;
         rig.Drive([(1f, 0, 0, 0)]);
@@ -62,7 +62,7 @@ public class VehicleKitTests
     [Fact]
     public void A_hard_hit_dents_the_body_near_the_contact_and_a_repair_eases_it_back_within_about_a_second()
     {
-        var rig = DriveRig.For(BusFleet.Standard, 50f);
+        using var rig = DriveRig.For(BusFleet.Standard, 50f);
         var wall = rig.World.Scene.Create("Wall").At(new Vector3(0, 1.5f, 40f));
         wall.Tag = Tags.Health;
         wall.Add(new BoxCollider { Size = new Vector3(12, 3, 0.5f) });
@@ -96,7 +96,7 @@ public class VehicleKitTests
         var settings = new MemorySettingsStore();
         settings.SetInt(StoredKeys.BusNumber, chosen);
         FollowCamera camera = null!;
-        var world = GameWorld.Fixture(scene =>
+        using var world = GameWorld.Fixture(scene =>
         {
             scene.Create("Road").At(new Vector3(0, -0.5f, 0)).Add(new BoxCollider { Size = new Vector3(400, 1, 400) });
             scene.Create("Building").At(new Vector3(0, 10f, -9f)).Add(new BoxCollider { Size = new Vector3(30, 20, 1) });
@@ -126,7 +126,7 @@ public class VehicleKitTests
     public void The_right_stick_swings_the_follow_camera_round_the_bus_and_letting_go_brings_it_back_behind()
     {
         FollowCamera camera = null!;
-        var world = GameWorld.Fixture(scene =>
+        using var world = GameWorld.Fixture(scene =>
         {
             scene.Create("Road").At(new Vector3(0, -0.5f, 0)).Add(new BoxCollider { Size = new Vector3(400, 1, 400) });
             var bus = BusFactory.Build(scene, BusFleet.Minibus);

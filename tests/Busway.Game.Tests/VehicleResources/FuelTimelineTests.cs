@@ -23,7 +23,7 @@ public class FuelTimelineTests
     {
         var settings = new MemorySettingsStore();
         settings.SetInt(StoredKeys.FuelEmergency, 1);
-        var level = ResourceLevel.Start(settings: settings, pressObjective: false);
+        using var level = ResourceLevel.Start(settings: settings, pressObjective: false);
         Assert.False(settings.HasKey(StoredKeys.FuelEmergency));
         var clock = level.World.Engine.Time;
         var start = clock.Now;
@@ -58,7 +58,7 @@ public class FuelTimelineTests
     [Fact]
     public void The_empty_tank_loses_the_level_only_once()
     {
-        var level = ResourceLevel.Start();
+        using var level = ResourceLevel.Start();
         level.FuelGauge.FillAmount = 0.0001f;
         level.World.Step();
         Assert.True(level.Shown("Lose Panel"));

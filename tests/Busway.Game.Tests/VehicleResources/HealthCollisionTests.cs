@@ -14,7 +14,7 @@ public class HealthCollisionTests
     [InlineData("25 hits: stays at empty", 25, 0f, true, true)]
     public void Hits_from_a_full_gauge(string because, int hits, float expected, bool emergency, bool lost)
     {
-        var level = ResourceLevel.Start();
+        using var level = ResourceLevel.Start();
         level.Hit(Tags.Health, hits / 2);
         level.Hit(Tags.TrafficCar, hits - hits / 2);
         level.World.Step();
@@ -29,7 +29,7 @@ public class HealthCollisionTests
     [Fact]
     public void The_sixteenth_hit_pauses_once_and_later_hits_only_keep_the_button_up()
     {
-        var level = ResourceLevel.Start();
+        using var level = ResourceLevel.Start();
         level.Hit(Tags.Health, 15);
         level.World.Step(5);
         Assert.Equal(1f, level.Scale);
@@ -59,7 +59,7 @@ public class HealthCollisionTests
     [InlineData("trafficcar")]
     public void Bodies_with_other_tags_cost_nothing(string tag)
     {
-        var level = ResourceLevel.Start();
+        using var level = ResourceLevel.Start();
         level.Hit(tag, 30);
         level.World.Step();
         Assert.Equal(1f, level.HealthGauge.FillAmount);
@@ -68,7 +68,7 @@ public class HealthCollisionTests
     [Fact]
     public void The_wreck_is_reported_once()
     {
-        var level = ResourceLevel.Start();
+        using var level = ResourceLevel.Start();
         level.HealthGauge.FillAmount = 0f;
         level.World.Step();
         Assert.True(level.Shown("Lose Panel"));

@@ -26,7 +26,7 @@ public class PurchaseTests
     [InlineData(Purchase.RoadsideRepair, 1000, true)]
     public void A_balance_of_the_price_buys_and_one_coin_less_does_not(Purchase purchase, int balance, bool buys)
     {
-        var level = ResourceLevel.Start(balance);
+        using var level = ResourceLevel.Start(balance);
         var (gauge, button) = Prepare(level, purchase);
         var before = gauge.FillAmount;
 
@@ -48,7 +48,7 @@ public class PurchaseTests
     [Fact]
     public void The_roadside_repair_logs_the_balance_before_and_at_the_payment()
     {
-        var level = ResourceLevel.Start(600);
+        using var level = ResourceLevel.Start(600);
         var (_, button) = Prepare(level, Purchase.RoadsideRepair);
         var lines = level.World.Engine.Log.Lines.Count;
         level.World.Press(button);
@@ -60,7 +60,7 @@ public class PurchaseTests
     [Fact]
     public void Only_a_roadside_purchase_re_arms_the_call_cue()
     {
-        var level = ResourceLevel.Start(2000);
+        using var level = ResourceLevel.Start(2000);
         var (gauge, button) = Prepare(level, Purchase.RoadsideRefuel);
         Assert.Equal(1, level.CallCues);
         level.World.Press(button);

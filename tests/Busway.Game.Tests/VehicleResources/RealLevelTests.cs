@@ -16,7 +16,7 @@ public class RealLevelTests
     [Fact]
     public void Driving_along_the_kerb_into_the_fuel_bay_knocks_a_barrel_and_offers_the_refuel()
     {
-        var world = GameWorld.Load(SceneIndex.FirstLevel);
+        using var world = GameWorld.Load(SceneIndex.FirstLevel);
         world.Settings.SetInt(StoredKeys.Totalxp, 300);
         world.Step(3);
         world.Press("Start Button");

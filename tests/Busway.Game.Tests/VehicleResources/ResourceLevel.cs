@@ -16,7 +16,7 @@ namespace Busway.Game.Tests.VehicleResources;
 /// A level with the real level manager, HUD and resources part around a stand-in bus, past its objective
 /// panel and driving at time scale 1. Contacts are handed to the bus's behaviours directly.
 /// </summary>
-internal sealed class ResourceLevel
+internal sealed class ResourceLevel : IDisposable
 {
     private ResourceLevel(GameWorld world)
     {
@@ -100,4 +100,6 @@ internal sealed class ResourceLevel
         frame.Manager.mycars = fleet.Buses;
         ResourcesPart.Build(level, frame, fleet);
     }
+
+    public void Dispose() => World.Dispose();
 }

@@ -12,7 +12,7 @@ public class ServicePanelTests
     [InlineData(PurchaseTests.Purchase.RoadsideRepair, "Repair Service")]
     public void The_open_panel_holds_the_game_and_closing_it_leaves_the_hint_hidden(PurchaseTests.Purchase purchase, string panel)
     {
-        var level = ResourceLevel.Start(100);
+        using var level = ResourceLevel.Start(100);
         PurchaseTests.Prepare(level, purchase);
         Assert.True(level.Shown(panel));
 
@@ -34,7 +34,7 @@ public class ServicePanelTests
     [Fact]
     public void A_level_manager_panel_overrides_the_time_a_gauge_restores()
     {
-        var level = ResourceLevel.Start();
+        using var level = ResourceLevel.Start();
         PurchaseTests.Prepare(level, PurchaseTests.Purchase.RoadsideRefuel);
         Game_Manager.instance.ShowPause();
         level.World.Step();
@@ -49,7 +49,7 @@ public class ServicePanelTests
     [Fact]
     public void Dismissing_a_notice_under_the_pause_panel_does_not_run_the_game()
     {
-        var level = ResourceLevel.Start();
+        using var level = ResourceLevel.Start();
         level.FuelGauge.FillAmount = 0.2f;
         level.World.Step();
         Game_Manager.instance.ShowPause();
@@ -64,7 +64,7 @@ public class ServicePanelTests
     [Fact]
     public void Both_gauges_low_in_one_frame_show_one_notice_at_a_time_and_the_game_runs_only_after_both()
     {
-        var level = ResourceLevel.Start();
+        using var level = ResourceLevel.Start();
         level.FuelGauge.FillAmount = 0.2f;
         level.HealthGauge.FillAmount = 0.2f;
         level.World.Step();
@@ -87,7 +87,7 @@ public class ServicePanelTests
     [Fact]
     public void Resume_from_the_pause_panel_over_a_notice_returns_to_the_frozen_notice()
     {
-        var level = ResourceLevel.Start();
+        using var level = ResourceLevel.Start();
         level.FuelGauge.FillAmount = 0.2f;
         level.World.Step();
         var fuel = level.FuelGauge.FillAmount;

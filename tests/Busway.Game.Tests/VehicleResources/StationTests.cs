@@ -12,7 +12,7 @@ public class StationTests
     [InlineData("nearly empty", 0.01f, 0.99f, 750, "")]
     public void A_station_refuel_sells_only_below_0_97(string because, float start, float after, int coins, string note)
     {
-        var level = ResourceLevel.Start(1000);
+        using var level = ResourceLevel.Start(1000);
         level.Fuel.decreaseTime = 0f;
         level.FuelGauge.FillAmount = start;
         level.Enter("Fuel Bay");
@@ -32,7 +32,7 @@ public class StationTests
     [InlineData("low", 0.2f, 1f, 750, "")]
     public void A_station_repair_sells_only_below_0_99(string because, float start, float after, int coins, string note)
     {
-        var level = ResourceLevel.Start(1000);
+        using var level = ResourceLevel.Start(1000);
         level.HealthGauge.FillAmount = start;
         level.Enter("Service Bay");
         level.World.Step();
@@ -47,7 +47,7 @@ public class StationTests
     [Fact]
     public void Station_buttons_follow_the_volumes_the_bus_enters_and_leaves()
     {
-        var level = ResourceLevel.Start();
+        using var level = ResourceLevel.Start();
         const string refuel = "Fuel Station Prompt";
         const string repair = "Repair Garage Prompt";
         Assert.False(level.Shown(refuel));

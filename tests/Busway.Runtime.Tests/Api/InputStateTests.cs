@@ -15,7 +15,7 @@ public class InputStateTests
     [InlineData("minus infinite", float.NegativeInfinity, 0f)]
     public void An_axis_reads_what_the_host_reported_when_it_is_a_finite_number(string because, float reported, float expected)
     {
-        var world = new TinyScene(_ => { });
+        using var world = new TinyScene(_ => { });
         world.Input.SetAxis("Horizontal", reported);
         world.Step(1);
         Assert.True(expected == world.Engine.Input.Axis("Horizontal"), because);
@@ -26,7 +26,7 @@ public class InputStateTests
     public void A_failing_input_source_gives_empty_frames_and_is_logged_once_each_time_it_starts_failing()
     {
         var source = new FlakySource();
-        var engine = new Engine(new EngineOptions { Catalogue = new SceneCatalogue().Add(0, "empty", _ => { }), Input = source });
+        using var engine = new Engine(new EngineOptions { Catalogue = new SceneCatalogue().Add(0, "empty", _ => { }), Input = source });
         engine.LoadNow(0);
 
         source.Failing = true;

@@ -8,7 +8,7 @@ public class TransformTests
     [Fact]
     public void World_and_local_poses_agree_through_a_rotated_parent()
     {
-        var world = new TinyScene(s => s.Create("x"));
+        using var world = new TinyScene(s => s.Create("x"));
         var parent = world.Engine.Scene.Create("parent").At(new Vector3(10, 0, 0), new Vector3(0, 90, 0));
         var child = parent.CreateChild("child");
         child.Transform.LocalPosition = new Vector3(0, 0, 2);
@@ -26,7 +26,7 @@ public class TransformTests
     [Fact]
     public void Look_at_points_forward_at_the_target_and_euler_angles_round_trip()
     {
-        var world = new TinyScene(s => s.Create("x"));
+        using var world = new TinyScene(s => s.Create("x"));
         var o = world.Engine.Scene.Create("eye");
         o.Transform.LookAt(new Vector3(0, 0, -5));
         AssertClose(-Vector3.UnitZ, o.Transform.Forward);

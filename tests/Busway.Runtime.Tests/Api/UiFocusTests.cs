@@ -20,7 +20,7 @@ public class UiFocusTests
     public void A_shortcut_runs_the_clicks_handler_and_the_key_is_hidden_from_behaviours(int key, string expected)
     {
         KeyListener? listener = null;
-        var world = new TinyScene(s =>
+        using var world = new TinyScene(s =>
         {
             listener = s.Create("listener").Add(new KeyListener { Code = key });
             var canvas = Canvas(s);
@@ -41,7 +41,7 @@ public class UiFocusTests
     {
         KeyListener? listener = null;
         SceneObject? cover = null;
-        var world = new TinyScene(s =>
+        using var world = new TinyScene(s =>
         {
             listener = s.Create("listener").Add(new KeyListener { Code = KeyCode.E });
             var canvas = Canvas(s);
@@ -66,7 +66,7 @@ public class UiFocusTests
     public void A_panel_is_walked_in_rows_with_wrap_and_enter_presses_the_focused_button()
     {
         UiFocusGroup? group = null;
-        var world = new TinyScene(s =>
+        using var world = new TinyScene(s =>
         {
             var panel = Panel(Canvas(s));
             group = panel.Add(new UiFocusGroup());
@@ -98,7 +98,7 @@ public class UiFocusTests
     [Fact]
     public void The_d_pad_walks_like_the_arrows_and_a_list_panel_leaves_left_and_right_to_its_shortcuts()
     {
-        var world = new TinyScene(s =>
+        using var world = new TinyScene(s =>
         {
             var panel = Panel(Canvas(s));
             panel.Add(new UiFocusGroup { Rows = false });
@@ -129,7 +129,7 @@ public class UiFocusTests
     public void Only_the_topmost_group_answers_and_focus_returns_when_the_popup_closes()
     {
         SceneObject? popup = null;
-        var world = new TinyScene(s =>
+        using var world = new TinyScene(s =>
         {
             var canvas = Canvas(s);
             var menu = Panel(canvas);
@@ -161,7 +161,7 @@ public class UiFocusTests
     {
         SceneObject? buy = null;
         KeyListener? listener = null;
-        var world = new TinyScene(s =>
+        using var world = new TinyScene(s =>
         {
             listener = s.Create("listener").Add(new KeyListener { Code = KeyCode.Down });
             var panel = Panel(Canvas(s));
@@ -188,7 +188,7 @@ public class UiFocusTests
     {
         UiButton? pick = null;
         UiButton? go = null;
-        var world = new TinyScene(s =>
+        using var world = new TinyScene(s =>
         {
             var canvas = Canvas(s);
             pick = WithGlyph(ButtonAt(canvas, "pick", 0, 0, GameAction.StopAction));
@@ -221,7 +221,7 @@ public class UiFocusTests
     [Fact]
     public void A_rebound_action_answers_its_new_key_only()
     {
-        var world = new TinyScene(s => ButtonAt(Canvas(s), "pick", 0, 0, GameAction.StopAction));
+        using var world = new TinyScene(s => ButtonAt(Canvas(s), "pick", 0, 0, GameAction.StopAction));
         world.Engine.Input.Bindings.Set(GameAction.StopAction, new ActionBinding([KeyCode.Q], [KeyCode.GamepadY]));
 
         world.Input.Press(KeyCode.E);

@@ -13,7 +13,7 @@ public class UiLayoutTests
         var clicks = new List<string>();
         UiButton? under = null;
         Busway.Runtime.Scenes.SceneObject? cover = null;
-        var world = new TinyScene(s =>
+        using var world = new TinyScene(s =>
         {
             var canvas = s.Create("canvas");
             canvas.Add<UiCanvas>();
@@ -48,7 +48,7 @@ public class UiLayoutTests
         var clicks = new List<string>();
         Busway.Runtime.Scenes.SceneObject? popup = null;
         BackKeyListener? listener = null;
-        var world = new TinyScene(s =>
+        using var world = new TinyScene(s =>
         {
             listener = s.Create("listener").Add<BackKeyListener>();
             var canvas = s.Create("canvas");
@@ -88,7 +88,7 @@ public class UiLayoutTests
     [InlineData(1024, 768, 1920, 1440)]
     public void The_canvas_keeps_the_reference_size_and_grows_with_the_screens_aspect(int w, int h, float canvasW, float canvasH)
     {
-        var world = new TinyScene(s => s.Create("x"));
+        using var world = new TinyScene(s => s.Create("x"));
         world.Engine.Ui.Build(world.Engine.Scene, w, h);
         Assert.Equal(canvasW, world.Engine.Ui.Canvas.Width, 0.01f);
         Assert.Equal(canvasH, world.Engine.Ui.Canvas.Height, 0.01f);

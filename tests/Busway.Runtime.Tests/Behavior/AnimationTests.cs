@@ -18,7 +18,7 @@ public sealed class AnimationTests
     public void The_state_machine_follows_its_parameters_at_once_and_fades_on_scaled_time()
     {
         Animator animator = null!;
-        var world = new TinyScene(scene => animator = scene.Create("Figure").Add(new Animator { Graph = Graph() }));
+        using var world = new TinyScene(scene => animator = scene.Create("Figure").Add(new Animator { Graph = Graph() }));
         world.Step(1);
         Assert.Equal("Idle", animator.State);
 
@@ -50,7 +50,7 @@ public sealed class AnimationTests
     public void The_clip_player_cross_fades_by_name_and_records_what_it_played()
     {
         ClipAnimation clips = null!;
-        var world = new TinyScene(scene => clips = scene.Create("Figure").Add(new ClipAnimation { PlayOnStart = "maleIdle" }));
+        using var world = new TinyScene(scene => clips = scene.Create("Figure").Add(new ClipAnimation { PlayOnStart = "maleIdle" }));
         world.Step(10);
         Assert.Equal("maleIdle", clips.Clip);
         Assert.InRange(clips.ClipTime, 0.19f, 0.21f);

@@ -13,7 +13,7 @@ public sealed class AudioSourceTests
     public void A_source_that_plays_when_enabled_starts_with_its_scene_and_again_each_time_it_is_shown_or_enabled()
     {
         AudioSource music = null!;
-        var tiny = new TinyScene(scene => music = scene.Create("Music").Add(new AudioSource { Clip = Tune, Loop = true, PlayOnEnable = true }));
+        using var tiny = new TinyScene(scene => music = scene.Create("Music").Add(new AudioSource { Clip = Tune, Loop = true, PlayOnEnable = true }));
         Assert.True(music.IsPlaying);
         Assert.Equal(["play Music"], Requests(tiny));
 
@@ -36,7 +36,7 @@ public sealed class AudioSourceTests
     public void A_source_under_a_hidden_parent_starts_when_the_parent_is_shown_and_one_added_to_a_live_scene_starts_at_once()
     {
         AudioSource music = null!;
-        var tiny = new TinyScene(scene =>
+        using var tiny = new TinyScene(scene =>
         {
             var panel = scene.Create("Panel");
             panel.SetActive(false);
@@ -59,7 +59,7 @@ public sealed class AudioSourceTests
     {
         AudioSource engine = null!;
         AudioSource music = null!;
-        var tiny = new TinyScene(scene =>
+        using var tiny = new TinyScene(scene =>
         {
             engine = scene.Create("Engine").Add(new AudioSource { Clip = Tune, Loop = true });
             music = scene.Create("Music").Add(new AudioSource { Clip = Tune, Loop = true, PlayOnEnable = true });

@@ -1,3 +1,4 @@
+using Busway.Runtime.Core;
 using Busway.Runtime.Tests.Support;
 
 namespace Busway.Runtime.Tests.Behavior;
@@ -9,7 +10,7 @@ public class LifecycleTests
     {
         var calls = new List<string>();
         HookRecorder? recorder = null;
-        var world = new TinyScene(s => recorder = s.Create("a").Add(new HookRecorder { Calls = calls, Label = "a" }));
+        using var world = new TinyScene(s => recorder = s.Create("a").Add(new HookRecorder { Calls = calls, Label = "a" }));
         Assert.Equal(["a:Awake", "a:OnEnable"], calls);
 
         world.Step(2);
@@ -27,7 +28,7 @@ public class LifecycleTests
     {
         var calls = new List<string>();
         HookRecorder? hidden = null;
-        var world = new TinyScene(s =>
+        using var world = new TinyScene(s =>
         {
             var parent = s.Create("parent");
             hidden = s.Create("child", parent).Add(new HookRecorder { Calls = calls, Label = "child" });
@@ -49,7 +50,7 @@ public class LifecycleTests
     {
         var calls = new List<string>();
         Busway.Runtime.Scenes.SceneObject? panel = null;
-        var world = new TinyScene(s =>
+        using var world = new TinyScene(s =>
         {
             panel = s.Create("panel");
             var first = s.Create("first", panel);
@@ -74,11 +75,11 @@ public class LifecycleTests
     public void A_failing_hook_is_logged_and_the_frame_goes_on()
     {
         var calls = new List<string>();
-        var world = new TinyScene(s =>
+        using var world = new TinyScene(s =>
         {
             s.Create("bad").Add(new Faulty());
             s.Create("good").Add(new HookRecorder { Calls = calls, Label = "good" });
-        });
+        }, faults: HookFaults.Log);
         world.Step(1);
         Assert.Contains("good:Update", calls);
         Assert.Contains(world.Engine.Log.Lines, l => l.Text.Contains("Faulty.Update", StringComparison.Ordinal));
@@ -88,7 +89,7 @@ public class LifecycleTests
     public void A_hook_failing_every_frame_is_logged_when_it_starts_failing_not_every_frame()
     {
         Faulty? faulty = null;
-        var world = new TinyScene(s => faulty = s.Create("bad").Add(new Faulty()));
+        using var world = new TinyScene(s => faulty = s.Create("bad").Add(new Faulty()), faults: HookFaults.Log);
         int Failures() => world.Engine.Log.Lines.Count(l => l.Text.Contains("Faulty.Update", StringComparison.Ordinal));
 
         world.Step(20);

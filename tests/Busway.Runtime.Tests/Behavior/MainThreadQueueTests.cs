@@ -1,3 +1,4 @@
+using Busway.Runtime.Core;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Tests.Support;
 
@@ -10,7 +11,7 @@ public class MainThreadQueueTests
     {
         var calls = new List<string>();
         Poster? poster = null;
-        var world = new TinyScene(s => poster = s.Create("a").Add(new Poster { Calls = calls }));
+        using var world = new TinyScene(s => poster = s.Create("a").Add(new Poster { Calls = calls }));
         world.Step(1);
 
         poster!.PostOnNextUpdate = true;
@@ -25,7 +26,7 @@ public class MainThreadQueueTests
     [Fact]
     public void Work_posted_while_the_queue_runs_waits_a_frame_and_a_failure_spares_the_rest()
     {
-        var world = new TinyScene(_ => { });
+        using var world = new TinyScene(_ => { }, faults: HookFaults.Log);
         var ran = new List<string>();
         world.Engine.MainThread.Post(() => throw new InvalidOperationException("boom"), "failing work");
         world.Engine.MainThread.Post(() =>

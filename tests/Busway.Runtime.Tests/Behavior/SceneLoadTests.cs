@@ -9,7 +9,7 @@ public class SceneLoadTests
     [Fact]
     public void A_load_waits_for_the_end_of_the_frame_and_replaces_the_scene()
     {
-        var world = new TinyScene(s => s.Create("old"), s => s.Create("new"));
+        using var world = new TinyScene(s => s.Create("old"), s => s.Create("new"));
         var loader = new LoadOnUpdate();
         world.Engine.Scene.Objects[0].Add(loader);
         world.Step(1);
@@ -22,9 +22,9 @@ public class SceneLoadTests
     [Fact]
     public void Singletons_belong_to_their_engine_and_end_with_the_scene()
     {
-        var a = new TinyScene(s => s.Create("x").Add(new Lonely()), s => s.Create("empty"));
+        using var a = new TinyScene(s => s.Create("x").Add(new Lonely()), s => s.Create("empty"));
         var aInstance = Lonely.instance;
-        var b = new TinyScene(s => s.Create("y").Add(new Lonely()));
+        using var b = new TinyScene(s => s.Create("y").Add(new Lonely()));
         Assert.NotSame(aInstance, Lonely.instance);
         a.Engine.MakeCurrent();
         Assert.Same(aInstance, Lonely.instance);
@@ -37,7 +37,7 @@ public class SceneLoadTests
     [Fact]
     public void An_unknown_scene_is_logged_and_ignored()
     {
-        var world = new TinyScene(s => s.Create("only"));
+        using var world = new TinyScene(s => s.Create("only"));
         world.Engine.Scenes.Load("nowhere");
         world.Step(1);
         Assert.Equal(0, world.Engine.Scenes.ActiveIndex);

@@ -11,7 +11,7 @@ public class SequenceTests
     {
         var calls = new List<string>();
         HookRecorder? r = null;
-        var world = new TinyScene(s => r = s.Create("a").Add(new HookRecorder { Calls = calls, Label = "a" }));
+        using var world = new TinyScene(s => r = s.Create("a").Add(new HookRecorder { Calls = calls, Label = "a" }));
         world.Step(1);
         calls.Clear();
         r!.StartSequence(r.Timeline(1f, 5.8f));
@@ -33,7 +33,7 @@ public class SequenceTests
     {
         var calls = new List<string>();
         HookRecorder? r = null;
-        var world = new TinyScene(s => r = s.Create("a").Add(new HookRecorder { Calls = calls, Label = "a" }));
+        using var world = new TinyScene(s => r = s.Create("a").Add(new HookRecorder { Calls = calls, Label = "a" }));
         var kept = r!.StartSequence(r.Timeline(0.1f));
         r.Enabled = false;
         world.Step(10);
@@ -51,7 +51,7 @@ public class SequenceTests
     {
         var frames = new List<long>();
         HookRecorder? r = null;
-        var world = new TinyScene(s => r = s.Create("a").Add(new HookRecorder()));
+        using var world = new TinyScene(s => r = s.Create("a").Add(new HookRecorder()));
         IEnumerator<object?> Routine()
         {
             for (var i = 0; i < 3; i++)

@@ -8,7 +8,7 @@ public class TimeAndDestroyTests
     [Fact]
     public void A_long_frame_counts_at_most_the_maximum_delta_and_the_scale_applies()
     {
-        var world = new TinyScene(s => s.Create("x"));
+        using var world = new TinyScene(s => s.Create("x"));
         var time = world.Engine.Time;
         world.Engine.Tick(2.0);
         Assert.Equal(1f / 3f, time.Delta, 1e-6f);
@@ -26,7 +26,7 @@ public class TimeAndDestroyTests
     public void Fixed_steps_follow_scaled_time_and_stop_while_frozen()
     {
         FixedCounter? counter = null;
-        var world = new TinyScene(s => counter = s.Create("c").Add(new FixedCounter()));
+        using var world = new TinyScene(s => counter = s.Create("c").Add(new FixedCounter()));
         world.Step(1, 0.0);
         world.Step(10, 0.05);
         Assert.Equal(25, counter!.Steps);
@@ -39,7 +39,7 @@ public class TimeAndDestroyTests
     public void A_delayed_destroy_waits_in_scaled_time_and_the_object_stays_alive_until_then()
     {
         SceneObject? target = null;
-        var world = new TinyScene(s => target = s.Create("t"));
+        using var world = new TinyScene(s => target = s.Create("t"));
         world.Engine.Destroy(target, 1f);
         world.Step(49);
         Assert.True(target!.IsAlive);
@@ -56,7 +56,7 @@ public class TimeAndDestroyTests
     public void Destroying_a_parent_removes_its_children_and_lookups_skip_them_at_once()
     {
         SceneObject? parent = null;
-        var world = new TinyScene(s =>
+        using var world = new TinyScene(s =>
         {
             parent = s.Create("p");
             s.Create("kid", parent).Tag = "Pick";

@@ -31,7 +31,7 @@ public sealed class VideoPlayerTests
         VideoPlayer player = null!;
         SceneObject screen = null!;
         var clip = new CountingClip("tutorial");
-        var world = new TinyScene(scene =>
+        using var world = new TinyScene(scene =>
         {
             var o = scene.Create("Player");
             screen = scene.Create("Hud").CreateChild("Screen");
@@ -64,7 +64,7 @@ public sealed class VideoPlayerTests
         SceneObject screen = null!;
         var first = new CountingClip("first");
         var second = new CountingClip("second");
-        var world = new TinyScene(scene =>
+        using var world = new TinyScene(scene =>
         {
             var o = scene.Create("Player");
             screen = o.CreateChild("Screen");

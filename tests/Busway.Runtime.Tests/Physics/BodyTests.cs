@@ -49,7 +49,7 @@ public class BodyTests
     {
         Rigidbody pusher = null!;
         Rigidbody crate = null!;
-        var world = new TinyScene(s =>
+        using var world = new TinyScene(s =>
         {
             s.Create("Ground").At(new Vector3(0, -0.5f, 0)).Add(new BoxCollider { Size = new Vector3(200, 1, 200) });
             var p = s.Create("Pusher").At(new Vector3(0, 1, 0));
@@ -94,7 +94,7 @@ public class BodyTests
     public void Mass_sets_how_hard_an_impulse_pushes_and_a_force_lasts_one_step()
     {
         Rigidbody body = null!;
-        var world = new TinyScene(s =>
+        using var world = new TinyScene(s =>
         {
             var o = s.Create("Puck");
             body = o.Add(new Rigidbody { Mass = 4, UseGravity = false });

@@ -11,7 +11,7 @@ public class CollisionTests
     {
         var calls = new List<string>();
         ContactRecorder crate = null!;
-        var world = new TinyScene(s =>
+        using var world = new TinyScene(s =>
         {
             var ground = s.Create("Ground").At(new Vector3(0, -0.5f, 0));
             ground.Tag = "Road";
@@ -39,7 +39,7 @@ public class CollisionTests
     {
         var calls = new List<string>();
         Rigidbody crate = null!;
-        var world = new TinyScene(s =>
+        using var world = new TinyScene(s =>
         {
             var ground = s.Create("Ground").At(new Vector3(0, -0.5f, 0));
             ground.Add(new BoxCollider { Size = new Vector3(50, 1, 50) });

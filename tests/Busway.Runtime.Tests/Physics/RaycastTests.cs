@@ -11,7 +11,7 @@ public class RaycastTests
     {
         Rigidbody bus = null!;
         Collider roof = null!;
-        var world = new TinyScene(s =>
+        using var world = new TinyScene(s =>
         {
             s.Create("Ground").At(new Vector3(0, -0.5f, 0)).Add(new BoxCollider { Size = new Vector3(100, 1, 100) });
             s.Create("Zone").At(new Vector3(0, 8, 0)).Add(new BoxCollider { Size = new Vector3(4, 2, 4), IsTrigger = true });

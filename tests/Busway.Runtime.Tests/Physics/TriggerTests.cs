@@ -1,4 +1,5 @@
 using System.Numerics;
+using Busway.Runtime.Core;
 using Busway.Runtime.Physics;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Tests.Support;
@@ -34,7 +35,7 @@ public class TriggerTests
         _ = name;
         var calls = new List<string>();
         Rigidbody mover = null!;
-        var world = new TinyScene(s =>
+        using var world = new TinyScene(s =>
         {
             var ground = s.Create("Ground").At(new Vector3(0, -0.5f, 0));
             ground.Add(new BoxCollider { Size = new Vector3(100, 1, 100) });
@@ -97,7 +98,7 @@ public class TriggerTests
     public void A_throwing_hook_is_logged_and_the_other_side_still_hears_of_it()
     {
         var calls = new List<string>();
-        var world = new TinyScene(s =>
+        using var world = new TinyScene(s =>
         {
             var zone = s.Create("Zone");
             zone.Add(new SphereCollider { Radius = 2, IsTrigger = true });
@@ -106,7 +107,7 @@ public class TriggerTests
             ball.Add(new SphereCollider());
             ball.Add(new Rigidbody { UseGravity = false });
             ball.Add(new ContactRecorder { Calls = calls, Label = "ball" });
-        });
+        }, faults: HookFaults.Log);
 
         world.Step(3);
 
@@ -119,7 +120,7 @@ public class TriggerTests
     {
         var calls = new List<string>();
         ContactRecorder muted = null!;
-        var world = new TinyScene(s =>
+        using var world = new TinyScene(s =>
         {
             var post = s.Create("Post").At(new Vector3(0, 0, 10));
             post.Add(new BoxCollider());
