@@ -18,13 +18,17 @@ public sealed class GamepadReadingTests
 
     private static readonly GamepadReport MappedAtRest = Pad(0f, 0f, -1f, -1f);
 
+    /// <summary>The frames after connection in which a silent library reading is not yet taken for "no mapping".</summary>
+    private static readonly (GamepadReport, GamepadReport?)[] UnmappedSettles =
+        [.. Enumerable.Repeat<(GamepadReport, GamepadReport?)>((GamepadReport.Silent, Pad(0f, 0f, 0f, 0f)), GamepadLayoutChoice.SilentReportsBeforeRaw)];
+
     /// <summary>Each case: the library's reports frame by frame (and the raw device's, if any), and the (throttle, brake, steering) read at the end.</summary>
     private static readonly Dictionary<string, (GamepadReport Library, GamepadReport? Raw)[]> Cases = new()
     {
         ["mapped pad at rest"] = [(MappedAtRest, null), (MappedAtRest, null)],
         ["unmapped pad, no raw device"] = [(GamepadReport.Silent, null), (GamepadReport.Silent, null)],
         ["unmapped pad, raw device at rest"] = [(GamepadReport.Silent, Pad(0.01f, -0.02f, 0f, 0f))],
-        ["unmapped pad touched, then let go"] = [(GamepadReport.Silent, Pad(0f, 0f, 0f, 1f)), (GamepadReport.Silent, Pad(0.03f, 0f, 0f, 0f))],
+        ["unmapped pad touched, then let go"] = [.. UnmappedSettles, (GamepadReport.Silent, Pad(0f, 0f, 0f, 1f)), (GamepadReport.Silent, Pad(0.03f, 0f, 0f, 0f))],
         ["triggers 0..1 at rest"] = [(Pad(0f, 0f, 0f, 0f), null)],
         ["triggers -1..1 pulled and released"] = [(MappedAtRest, null), (Pad(0f, 0f, 1f, 1f), null), (MappedAtRest, null)],
         ["trigger -1..1 held half way from the first frame"] = [(Pad(0f, 0f, 0f, 0f), null)],
@@ -61,12 +65,16 @@ public sealed class GamepadReadingTests
     [Fact]
     public void An_unmapped_pad_is_read_through_its_raw_device_once_touched_and_a_mapped_one_never_is()
     {
-        var unmapped = DriveRig.Run([(GamepadReport.Silent, Pad(0f, 0f, 0f, 0f)), (GamepadReport.Silent, Pad(-1f, 0f, 0.5f, 1f))]);
+        var unmapped = DriveRig.Run([.. UnmappedSettles, (GamepadReport.Silent, Pad(-1f, 0f, 0.5f, 1f))]);
         Assert.Equal(1f, unmapped.Throttle, 3);
         Assert.Equal(-1f, unmapped.Steering, 3);
         Assert.InRange(unmapped.Brake, 0.4f, 0.5f);
 
-        var mapped = DriveRig.Run([(MappedAtRest, Pad(0f, 0f, 0f, 1f)), (MappedAtRest, Pad(0f, 0f, 0f, 1f))]);
+        // A held button in the first frames, before the library has polled the pad, does not count as "no mapping".
+        var early = DriveRig.Run([(GamepadReport.Silent, Pad(0f, 0f, 0f, 1f)), (GamepadReport.Silent, Pad(0f, 0f, 0f, 1f)), (MappedAtRest, Pad(0f, 0f, 0f, 1f))]);
+        Assert.Equal((0f, 0f, 0f), early);
+
+        var mapped = DriveRig.Run([(MappedAtRest, Pad(0f, 0f, 0f, 1f)), .. Enumerable.Repeat<(GamepadReport, GamepadReport?)>((MappedAtRest, Pad(0f, 0f, 0f, 1f)), 20)]);
         Assert.Equal((0f, 0f, 0f), mapped);
     }
 

@@ -90,8 +90,10 @@ internal sealed unsafe partial class EvdevGamepad : IDisposable
                 return Lost();
         }
         var info = stackalloc int[AbsInfoBytes / sizeof(int)];
-        foreach (var code in _layout.AbsCodes)
+        var codes = _layout.AbsCodes;
+        for (var i = 0; i < codes.Count; i++)
         {
+            var code = codes[i];
             if (Ioctl(_fd, Request(0x40 + code, AbsInfoBytes), info) < 0)
                 return Lost();
             _abs[code] = new EvdevAbs(info[0], info[1], info[2]);

@@ -4,11 +4,16 @@ namespace Busway.Desktop.Input;
 /// Decides, once per connected pad, whether it is read through the input library's mapping or through the default
 /// layout of its raw device. A pad the library maps reports something at once (mapped triggers rest at -1, sticks
 /// drift); one it cannot map reads silent forever. So the library's reading is used until the raw device shows the
-/// player touching a control that the library does not see; from then on the raw layout is used.
+/// player touching a control that the library has not seen for several frames; from then on the raw layout is used.
 /// </summary>
 internal sealed class GamepadLayoutChoice
 {
+    /// <summary>Reports the library must have been silent for (from the pad's connection) before the raw layout may take over.</summary>
+    public const int SilentReportsBeforeRaw = 10;
+
     private const float Touched = 0.5f;
+
+    private int _silentReports;
 
     /// <summary>True once the pad is known to be read through its raw device.</summary>
     public bool UsesRawLayout { get; private set; }
@@ -23,7 +28,7 @@ internal sealed class GamepadLayoutChoice
         {
             if (!library.IsSilent)
                 UsesLibrary = true;
-            else if (raw is { } r && ShowsTouch(r))
+            else if (++_silentReports > SilentReportsBeforeRaw && raw is { } r && ShowsTouch(r))
                 UsesRawLayout = true;
         }
         return UsesRawLayout && raw is { } report ? report : library;
@@ -33,6 +38,7 @@ internal sealed class GamepadLayoutChoice
     {
         UsesLibrary = false;
         UsesRawLayout = false;
+        _silentReports = 0;
     }
 
     private static bool ShowsTouch(in GamepadReport r) =>

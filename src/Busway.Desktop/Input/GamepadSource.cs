@@ -22,9 +22,8 @@ internal sealed class GamepadSource(DevLog log) : IDisposable
             Forget();
             return;
         }
-        var name = RaylibGamepad.Name;
-        if (name != _name)
-            Connect(name);
+        // The name is asked for once per connection: a pad that goes away reads unavailable first.
+        var name = _name ?? Connect(RaylibGamepad.Name);
         var library = RaylibGamepad.Read();
         GamepadReport? raw = _raw is { Connected: true } device ? device.Read() : null;
         var wasRaw = _choice.UsesRawLayout;
@@ -38,15 +37,16 @@ internal sealed class GamepadSource(DevLog log) : IDisposable
 
     public void Dispose() => Forget();
 
-    private void Connect(string name)
+    private string Connect(string name)
     {
         Forget();
         _name = name;
         if (EvdevGamepad.Find(name) is not { } found)
-            return;
+            return name;
         _raw = EvdevGamepad.Open(found.Device, found.Layout);
         if (_raw is null)
             log.Info($"Gamepad '{name}' cannot be read from {found.Device}; it works only if the input library knows its layout.");
+        return name;
     }
 
     private void Forget()
