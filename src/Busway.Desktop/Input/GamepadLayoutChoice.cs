@@ -13,7 +13,8 @@ internal sealed class GamepadLayoutChoice
 
     private const float Touched = 0.5f;
 
-    private int _silentReports;
+    /// <summary>Reports in a row, since the pad's connection, in which the library saw nothing and no layout was chosen.</summary>
+    public int SilentReports { get; private set; }
 
     /// <summary>True once the pad is known to be read through its raw device.</summary>
     public bool UsesRawLayout { get; private set; }
@@ -28,7 +29,7 @@ internal sealed class GamepadLayoutChoice
         {
             if (!library.IsSilent)
                 UsesLibrary = true;
-            else if (++_silentReports > SilentReportsBeforeRaw && raw is { } r && ShowsTouch(r))
+            else if (++SilentReports > SilentReportsBeforeRaw && raw is { } r && ShowsTouch(r))
                 UsesRawLayout = true;
         }
         return UsesRawLayout && raw is { } report ? report : library;
@@ -38,7 +39,7 @@ internal sealed class GamepadLayoutChoice
     {
         UsesLibrary = false;
         UsesRawLayout = false;
-        _silentReports = 0;
+        SilentReports = 0;
     }
 
     private static bool ShowsTouch(in GamepadReport r) =>

@@ -5,11 +5,15 @@ namespace Busway.Desktop.Input;
 
 /// <summary>
 /// The first gamepad, whatever it is: through the input library's mapping when it has one, otherwise through the
-/// default layout of its raw Linux device (<see cref="EvdevGamepad"/>); elsewhere such a pad stays silent. A new pad
+/// default layout of its raw Linux device (<see cref="EvdevGamepad"/>); elsewhere such a pad stays silent and, after ten
+/// silent seconds, the log says so once. A new pad
 /// starts afresh: its layout and trigger ranges are learnt again.
 /// </summary>
 internal sealed class GamepadSource(DevLog log) : IDisposable
 {
+    // Ten seconds at 60 fps: a pad the library maps reports something long before (its triggers rest at -1).
+    private const int SilentReportsBeforeNotice = 600;
+
     private readonly GamepadReading _reading = new();
     private readonly GamepadLayoutChoice _choice = new();
     private string? _name;
@@ -32,6 +36,8 @@ internal sealed class GamepadSource(DevLog log) : IDisposable
             log.Info($"Gamepad '{name}' has no layout the input library knows; it is read through the default layout of its raw axes and buttons.");
         if (_choice.UsesLibrary)
             CloseRaw();
+        else if (_raw is null && _choice.SilentReports == SilentReportsBeforeNotice)
+            log.Info($"Gamepad '{name}' has reported nothing since it was connected; if the input library has no layout for it, it is ignored.");
         _reading.Read(report, down, held, axes);
     }
 
