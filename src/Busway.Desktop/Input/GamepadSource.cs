@@ -5,9 +5,8 @@ namespace Busway.Desktop.Input;
 
 /// <summary>
 /// The first gamepad, whatever it is: through the input library's mapping when it has one, otherwise through the
-/// default layout of its raw Linux device (<see cref="EvdevGamepad"/>); elsewhere such a pad stays silent and, after ten
-/// silent seconds, the log says so once. A new pad
-/// starts afresh: its layout and trigger ranges are learnt again.
+/// default layout of its raw Linux device (<see cref="EvdevGamepad"/>); elsewhere such a pad stays silent and, after
+/// ten silent seconds, the log says so once. A new pad starts afresh: its layout and trigger ranges are learnt again.
 /// </summary>
 internal sealed class GamepadSource(DevLog log) : IDisposable
 {
