@@ -4,7 +4,15 @@ namespace Busway.Content.Driving;
 public enum MarkerKind
 {
     Bus,
-    Stop,
+
+    /// <summary>A pick-up: a ring with a dot.</summary>
+    PickUp,
+
+    /// <summary>A drop-off: a square frame with a dot.</summary>
+    DropOff,
+
+    /// <summary>The final stop: a star.</summary>
+    FinalStop,
     Fuel,
     Repair,
 }

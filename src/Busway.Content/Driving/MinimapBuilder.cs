@@ -9,7 +9,8 @@ namespace Busway.Content.Driving;
 
 /// <summary>
 /// The minimap: a camera high over the chosen bus drawing the map layer into a texture, shown in a rounded frame
-/// in the top left corner of the HUD, under the coin and level chips, north up.
+/// in the top left corner of the HUD, under the coin and level chips. The map turns with the bus (its heading up),
+/// and a round N mark on the frame keeps pointing north.
 /// </summary>
 public static class MinimapBuilder
 {
@@ -17,6 +18,9 @@ public static class MinimapBuilder
     public const float HalfView = 90f;
 
     private const int Pixels = 384;
+
+    /// <summary>Canvas units from the map's centre to the north mark, which circles the frame as the map turns.</summary>
+    private const float NorthRadius = 140f;
 
     public static SceneObject Build(Scene scene, SceneObject hud, List<SceneObject> buses, Vector3 start)
     {
@@ -33,7 +37,7 @@ public static class MinimapBuilder
             MinimapOnly = true,
             ClearColor = Color.FromHex("#8FBF6A"),
         });
-        cameraObject.Add(new MinimapController { myBuses = buses });
+        cameraObject.Add(new MinimapController { myBuses = buses, headingUp = true });
 
         var frame = UiFactory.Panel(hud, "Minimap", 0f, 0f, 30, 215, 340, 340, Palette.PanelEdge, edge: false);
         frame.Get<UiImage>()!.CornerRadius = 44f;
@@ -41,7 +45,13 @@ public static class MinimapBuilder
         var view = frame.CreateChild("Minimap View");
         view.Add<UiRect>().Fill(8);
         view.Add(new UiImage { Texture = texture, Shape = ImageShape.RoundedRectangle, CornerRadius = 38f, BlocksPointer = false });
-        UiFactory.Label(frame, "Minimap North", "N", 0.5f, 0f, 0, 12, 60, 44, 34, Palette.Text, bold: true);
+        var north = UiFactory.Panel(frame, "Minimap North", 0.5f, 0.5f, 0, -NorthRadius, 52, 52, Palette.TextDark, edge: false);
+        north.Get<UiImage>()!.Shape = ImageShape.Circle;
+        north.Get<UiImage>()!.OutlineColor = Palette.Text;
+        north.Get<UiImage>()!.OutlineWidth = 3;
+        north.Get<UiImage>()!.BlocksPointer = false;
+        UiFactory.Label(north, "Minimap North Text", "N", 0.5f, 0.5f, 0, 0, 52, 52, 32, Palette.Text, bold: true);
+        cameraObject.Add(new MinimapNorth { mark = north.Get<UiRect>(), radius = NorthRadius });
 
         foreach (var bus in buses)
             MinimapMarkers.Add(cameraObject, bus, MarkerKind.Bus);

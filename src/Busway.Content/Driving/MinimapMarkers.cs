@@ -19,7 +19,9 @@ public static class MinimapMarkers
     private const float EdgeMargin = 7f;
 
     private static readonly Color BusArrow = Color.FromHex("#F5A623");
-    private static readonly Color StopRing = Color.FromHex("#2ECC71");
+    private static readonly Color PickColor = Color.FromHex("#2ECC71");
+    private static readonly Color DropColor = Color.FromHex("#FFB020");
+    private static readonly Color FinalColor = Color.FromHex("#4FC3F7");
     private static readonly Color FuelColor = Color.FromHex("#E67E22");
     private static readonly Color RepairColor = Color.FromHex("#3498DB");
 
@@ -37,7 +39,9 @@ public static class MinimapMarkers
     private static MeshData Mesh(MarkerKind kind) => kind switch
     {
         MarkerKind.Bus => Arrow(),
-        MarkerKind.Stop => new MeshBuilder().Ring(Vector3.Zero, 3.2f, 5.5f, StopRing, 24).Ring(new Vector3(0, 0.1f, 0), 0f, 1.6f, StopRing, 12).Build(),
+        MarkerKind.PickUp => new MeshBuilder().Ring(Vector3.Zero, 3.2f, 5.5f, PickColor, 24).Ring(new Vector3(0, 0.1f, 0), 0f, 1.6f, PickColor, 12).Build(),
+        MarkerKind.DropOff => SquareFrame(DropColor),
+        MarkerKind.FinalStop => Star(FinalColor),
         MarkerKind.Fuel => Badge(FuelColor, fuel: true),
         _ => Badge(RepairColor, fuel: false),
     };
@@ -68,6 +72,39 @@ public static class MinimapMarkers
             m.Box(glyph, new Vector3(1.4f, 0.05f, 6f), Color.White);
             m.Box(glyph, new Vector3(6f, 0.05f, 1.4f), Color.White);
         }
+        return m.Build();
+    }
+
+    /// <summary>A square frame 11 m across with a dot in the middle, on a dark rim.</summary>
+    private static MeshData SquareFrame(Color colour)
+    {
+        var m = new MeshBuilder();
+        m.Box(new Vector3(0, -0.2f, 0), new Vector3(12.4f, 0.1f, 12.4f), Color.FromHex("#1B2838"));
+        foreach (var (center, size) in new[] { (new Vector3(0, 0, 4.6f), new Vector3(11f, 0.1f, 1.8f)), (new Vector3(0, 0, -4.6f), new Vector3(11f, 0.1f, 1.8f)), (new Vector3(4.6f, 0, 0), new Vector3(1.8f, 0.1f, 11f)), (new Vector3(-4.6f, 0, 0), new Vector3(1.8f, 0.1f, 11f)) })
+            m.Box(center, size, colour);
+        m.Box(Vector3.Zero, new Vector3(3.2f, 0.1f, 3.2f), colour);
+        return m.Build();
+    }
+
+    /// <summary>A five-pointed star 13 m across on a dark rim.</summary>
+    private static MeshData Star(Color colour)
+    {
+        var m = new MeshBuilder();
+        void Points(float outer, float inner, float y, Color c)
+        {
+            for (var i = 0; i < 5; i++)
+            {
+                var a = i * MathF.Tau / 5f;
+                var tip = new Vector3(MathF.Sin(a) * outer, y, MathF.Cos(a) * outer);
+                var left = new Vector3(MathF.Sin(a - MathF.PI / 5f) * inner, y, MathF.Cos(a - MathF.PI / 5f) * inner);
+                var right = new Vector3(MathF.Sin(a + MathF.PI / 5f) * inner, y, MathF.Cos(a + MathF.PI / 5f) * inner);
+                var centre = new Vector3(0, y, 0);
+                m.TriangleUp(centre, left, tip, c);
+                m.TriangleUp(centre, tip, right, c);
+            }
+        }
+        Points(7.6f, 3.6f, 0f, Color.FromHex("#1B2838"));
+        Points(6.2f, 2.8f, 0.2f, colour);
         return m.Build();
     }
 }

@@ -1,5 +1,6 @@
 using Busway.Content.City;
 using Busway.Content.Driving;
+using Busway.Content.Passengers;
 using Busway.Content.UiKit;
 using Busway.Content.Vehicles;
 using Busway.Game.Kit.Cameras;
@@ -44,10 +45,11 @@ public static class DrivingPart
     /// and a marker comes and goes with its ring) and the fuel and repair stations. Runs once the other parts have
     /// placed them.
     /// </summary>
-    public static void MarkMap(DrivingSet driving, RouteSet route, StationSet stations)
+    public static void MarkMap(LevelContext level, DrivingSet driving, RouteSet route, StationSet stations)
     {
-        foreach (var ring in route.Rings)
-            MinimapMarkers.Add(driving.Minimap, ring, MarkerKind.Stop);
+        var stops = level.Plan.Stops;
+        for (var k = 0; k < route.Rings.Count && k < stops.Count; k++)
+            MinimapMarkers.Add(driving.Minimap, route.Rings[k], stops[k].Kind switch { StopKind.PickUp => MarkerKind.PickUp, StopKind.DropOff => MarkerKind.DropOff, _ => MarkerKind.FinalStop });
         if (stations.FuelBay is { } fuel)
             MinimapMarkers.Add(driving.Minimap, fuel, MarkerKind.Fuel);
         if (stations.RepairBay is { } repair)

@@ -20,7 +20,8 @@ public static class LevelSceneBuilder
         BusPart.FollowWithCamera(driving, fleet);
         var route = RoutePart.Build(level, frame, fleet);
         LevelWiring.Wire(city, frame, fleet, driving, route);
-        DrivingPart.MarkMap(driving, route, stations);
+        DrivingPart.MarkMap(level, driving, route, stations);
+        GuidePart.Build(level, city, frame, fleet, route);
         IntroPart.Build(level, city, frame, driving);
     }
 }

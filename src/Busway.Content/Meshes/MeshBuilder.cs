@@ -72,6 +72,10 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>A triangle wound to face up (+y), whatever order its corners come in: flat marks seen from above.</summary>
+    public MeshBuilder TriangleUp(Vector3 a, Vector3 b, Vector3 c, Color color) =>
+        Vector3.Cross(b - a, c - a).Y < 0f ? Triangle(a, c, b, color) : Triangle(a, b, c, color);
+
     public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
     {
         var n = Vector3.Cross(b - a, c - a);

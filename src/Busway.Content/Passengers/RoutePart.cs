@@ -43,9 +43,8 @@ public static class RoutePart
         foreach (var (site, kind) in level.Plan.Stops)
         {
             var stop = RouteStop.At(site, kind, rideHeight, doorLocal);
-            var colour = kind switch { StopKind.PickUp => StopArt.PickColor, StopKind.DropOff => StopArt.DropColor, _ => StopArt.FinalColor };
             // A stop's zone and everything that ends the level lie under its ring, so they are live only while it is the current stop.
-            var ring = StopArt.Ring(root, "Ring " + site.Name, site.Lane, stop.BusRotation, colour);
+            var ring = StopArt.Ring(root, "Ring " + site.Name, site.Lane, stop.BusRotation, kind);
             rings.Add(ring);
             var doorAlong = Vector3.Dot(stop.Door - site.Kerb, site.Forward);
             var shelter = StopArt.Shelter(root, site, doorAlong - 3.5f);
@@ -87,7 +86,9 @@ public static class RoutePart
 
         var videos = root.CreateChild("Stop Videos");
         videos.Add(new VideoPlayer { Screen = hud.Tutorial });
-        videos.Add(new Video_Manager { vids = [TutorialClips.Drop(), TutorialClips.Pick()] });
+        // The first tip shows how to serve the route's first stop, not a drop-off before anyone has boarded.
+        var firstIsPickUp = level.Plan.Stops.Count > 0 && level.Plan.Stops[0].Kind == StopKind.PickUp;
+        videos.Add(new Video_Manager { vids = [TutorialClips.Drop(), TutorialClips.Pick()], startClip = firstIsPickUp ? 1 : 0 });
 
         var coins = frame.CoinLabel;
         List<SceneObject?> stopRings = [.. rings];

@@ -13,12 +13,16 @@ public static class StopArt
     public static readonly Color DropColor = Color.FromHex("#FFB020");
     public static readonly Color FinalColor = Color.FromHex("#4FC3F7");
 
+    public static Color ColorOf(StopKind kind) => kind switch { StopKind.PickUp => PickColor, StopKind.DropOff => DropColor, _ => FinalColor };
+
     /// <summary>
     /// A ring lying on the road round the bus's parking spot, drawn out along the lane so it stays off the pavement,
-    /// unlit so it glows, with a beacon on the kerb beside it.
+    /// unlit so it glows, with a beacon on the kerb beside it. Kinds differ by shape as well as colour: chevrons
+    /// and a diamond for a pick-up, bars and a square sign for a drop-off, a chequered band and a flag at the final stop.
     /// </summary>
-    public static SceneObject Ring(SceneObject parent, string name, Vector3 road, Quaternion rotation, Color color)
+    public static SceneObject Ring(SceneObject parent, string name, Vector3 road, Quaternion rotation, StopKind kind)
     {
+        var color = ColorOf(kind);
         var ring = parent.CreateChild(name);
         ring.Transform.Position = road + new Vector3(0f, 0.04f, 0f);
         ring.Transform.Rotation = rotation;
@@ -26,21 +30,14 @@ public static class StopArt
         var mesh = new MeshBuilder()
             .Ring(Vector3.Zero, 6.4f, 7.2f, color, 40)
             .Ring(new Vector3(0f, 0.01f, 0f), 5.2f, 5.5f, color.WithAlpha(1f), 40);
-        for (var i = 0; i < 3; i++)
-        {
-            var z = -2.5f + 2.5f * i;
-            mesh.Triangle(new Vector3(-1.2f, 0.02f, z - 0.6f), new Vector3(0f, 0.02f, z + 0.8f), new Vector3(1.2f, 0.02f, z - 0.6f), color);
-        }
+        Inside(mesh, kind, color);
         glow.Add(new MeshRenderer { Mesh = mesh.Build(), Unlit = true, OnMinimap = true });
         glow.Transform.LocalScale = new Vector3(0.62f, 1f, 1f);
         glow.Add<RingGlow>();
         var beacon = ring.CreateChild("Ring Beacon");
         beacon.Add(new MeshRenderer
         {
-            Mesh = new MeshBuilder()
-                .Cylinder(new Vector3(0f, 0f, 0f), new Vector3(0f, 9f, 0f), 0.12f, color, 8)
-                .Box(new Vector3(0f, 9.4f, 0f), new Vector3(0.9f, 0.9f, 0.9f), color, Quaternion.CreateFromYawPitchRoll(0.785f, 0.615f, 0f))
-                .Build(),
+            Mesh = Beacon(kind, color),
             Unlit = true,
         });
         // The kerb is on the bus's right, which is -X in the lane's frame.
@@ -100,5 +97,51 @@ public static class StopArt
         sign.Add(new MeshRenderer { Mesh = mesh.Build(), Unlit = true });
         sign.Add<RingGlow>();
         return sign;
+    }
+
+    /// <summary>The marks inside the ring: chevrons onward (pick-up), three bars across (drop-off), a chequered band (final).</summary>
+    private static void Inside(MeshBuilder mesh, StopKind kind, Color color)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            var z = -2.5f + 2.5f * i;
+            switch (kind)
+            {
+                case StopKind.PickUp:
+                    mesh.Triangle(new Vector3(-1.2f, 0.02f, z - 0.6f), new Vector3(0f, 0.02f, z + 0.8f), new Vector3(1.2f, 0.02f, z - 0.6f), color);
+                    break;
+                case StopKind.DropOff:
+                    mesh.Quad(new Vector3(-1.4f, 0.02f, z - 0.35f), new Vector3(-1.4f, 0.02f, z + 0.35f), new Vector3(1.4f, 0.02f, z + 0.35f), new Vector3(1.4f, 0.02f, z - 0.35f), color);
+                    break;
+                default:
+                    for (var k = -2; k <= 1; k++)
+                    {
+                        if ((k + i) % 2 != 0)
+                            continue;
+                        var x = k * 0.9f;
+                        mesh.Quad(new Vector3(x, 0.02f, z - 0.45f), new Vector3(x, 0.02f, z + 0.45f), new Vector3(x + 0.9f, 0.02f, z + 0.45f), new Vector3(x + 0.9f, 0.02f, z - 0.45f), color);
+                    }
+                    break;
+            }
+        }
+    }
+
+    /// <summary>A pole on the kerb topped by a diamond (pick-up), a square sign (drop-off) or a flag (final stop).</summary>
+    private static MeshData Beacon(StopKind kind, Color color)
+    {
+        var mesh = new MeshBuilder().Cylinder(Vector3.Zero, new Vector3(0f, 9f, 0f), 0.12f, color, 8);
+        switch (kind)
+        {
+            case StopKind.PickUp:
+                mesh.Box(new Vector3(0f, 9.4f, 0f), new Vector3(0.9f, 0.9f, 0.9f), color, Quaternion.CreateFromYawPitchRoll(0.785f, 0.615f, 0f));
+                break;
+            case StopKind.DropOff:
+                mesh.Box(new Vector3(0f, 9.3f, 0f), new Vector3(0.2f, 1.3f, 1.3f), color);
+                break;
+            default:
+                mesh.Box(new Vector3(0f, 8.5f, 0.8f), new Vector3(0.12f, 1f, 1.6f), color);
+                break;
+        }
+        return mesh.Build();
     }
 }

@@ -31,14 +31,15 @@ public sealed class StopHud
         Boarding = Banner(driving, "Boarding Banner", "Passengers getting on...", Palette.Positive).Hidden();
         Leaving = Banner(driving, "Leaving Banner", "Passengers getting off...", Palette.Primary).Hidden();
 
-        // On the overlay, so the level manager hides it (and so holds the clip) under its panels.
-        Tutorial = UiFactory.Panel(overlay, "Tutorial Screen", 0.5f, 0f, 0, 150, 440, 280, Palette.Panel).Hidden();
+        // On the overlay, so the level manager hides it (and so holds the clip) under its panels. Left of the
+        // centre, beside the minimap, so it covers neither the road ahead (the stop arrow) nor the arrival bonus.
+        Tutorial = UiFactory.Panel(overlay, "Tutorial Screen", 0.5f, 0f, -350, 150, 440, 280, Palette.Panel).Hidden();
 
-        Award = UiFactory.Panel(driving, "Award Panel", 0.5f, 0f, 0, 170, 520, 110, Palette.Panel).Hidden();
+        Award = UiFactory.Panel(driving, "Award Panel", 0.5f, 0f, 200, 170, 440, 110, Palette.Panel).Hidden();
         Award.Add(new AutoHide { seconds = 3f });
         UiFactory.Image(Award, "Award Coin", 0f, 0.5f, 24, 0, 70, 70, Palette.Coin, ImageShape.Circle, Icons.Coin);
-        UiFactory.Label(Award, "Award Caption", "Arrival bonus", 0f, 0.5f, 110, -20, 380, 44, 32, Palette.TextSoft, TextAlignment.MiddleLeft);
-        AwardTotal = UiFactory.Label(Award, "Award Total", "0", 0f, 0.5f, 110, 20, 380, 50, 44, Palette.Coin, TextAlignment.MiddleLeft, bold: true);
+        UiFactory.Label(Award, "Award Caption", "Arrival bonus", 0f, 0.5f, 110, -20, 310, 44, 32, Palette.TextSoft, TextAlignment.MiddleLeft);
+        AwardTotal = UiFactory.Label(Award, "Award Total", "0", 0f, 0.5f, 110, 20, 310, 50, 44, Palette.Coin, TextAlignment.MiddleLeft, bold: true);
 
         BetweenStops = UiFactory.Backdrop(top, "Between Stops Panel").Hidden();
         var card = UiFactory.Panel(BetweenStops, "Between Stops Card", 0.5f, 0.5f, 0, 0, 820, 560);

@@ -5,8 +5,8 @@ using Busway.Runtime.Video;
 namespace Busway.Game.Passengers;
 
 /// <summary>
-/// Plays the stop tutorial clips by id on the video player of its own object: id 0 (drop-off, also at the level
-/// start) and id 1 (pick-up). An id outside the list is reported on the log and plays nothing.
+/// Plays the stop tutorial clips by id on the video player of its own object: id 0 (drop-off) and id 1 (pick-up);
+/// at the level start the clip of the route's first stop (<see cref="startClip"/>). An id outside the list is reported on the log and plays nothing.
 /// </summary>
 public sealed class Video_Manager : Behaviour
 {
@@ -15,12 +15,15 @@ public sealed class Video_Manager : Behaviour
     public List<VideoClip?> vids = [null, null];
     internal VideoPlayer? vp;
 
+    /// <summary>The clip shown when the level starts: the level sets the pick-up clip when its route opens with a pick-up.</summary>
+    public int startClip;
+
     public override void Awake() => instance = this;
 
     public override void Start()
     {
         vp = Get<VideoPlayer>();
-        PlayVideo(0);
+        PlayVideo(startClip);
     }
 
     public void PlayVideo(int id)

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Busway.Runtime.Scenes;
+using Busway.Runtime.Ui;
+
+namespace Busway.Game.Kit.Guidance;
+
+/// <summary>
+/// Guidance to the stop whose ring is shown: an arrow over the bus turned towards the ring, the ring's name and
+/// straight-line distance in metres on a HUD chip, and on the minimap the stretch of lane that leads to it
+/// (entry k of <see cref="legs"/> ends at ring k). The arrow shows only while the chip does (while driving)
+/// and hides once the bus is all but in the ring.
+/// </summary>
+public sealed class RouteGuide : Behaviour
+{
+    /// <summary>Closer than this the ring itself is the guide.</summary>
+    public const float ArrowHidesWithin = 9f;
+
+    public List<SceneObject> myBuses = [];
+    public List<SceneObject?> rings = [];
+    public List<SceneObject?> legs = [];
+    public List<string> names = [];
+    public SceneObject? arrow;
+    public SceneObject? chip;
+    public UiText? nameText;
+    public UiText? distanceText;
+
+    /// <summary>Metres above the bus's origin the arrow floats over the road.</summary>
+    public float arrowHeight = 4.4f;
+
+    /// <summary>Metres ahead of the bus's origin: clear of its front, where the chase camera sees it over the roof line.</summary>
+    public float arrowAhead = 9.5f;
+
+    private static readonly Quaternion Tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.6f);
+
+    private SceneObject? _bus;
+    private int _shownLeg = -2;
+
+    /// <summary>Index of the ring shown now, or -1 when none is.</summary>
+    public int Current { get; private set; } = -1;
+
+    /// <summary>Whole metres from the bus to the current ring across the ground; 0 without a ring.</summary>
+    public int Metres { get; private set; }
+
+    public override void Start() => _bus = myBuses.Find(b => b.ActiveSelf);
+
+    public override void LateUpdate()
+    {
+        Current = rings.FindIndex(r => r is { IsAlive: true, ActiveSelf: true });
+        ShowLeg(Current);
+        if (Current < 0 || _bus is null || !IsAlive(_bus))
+        {
+            arrow?.SetActive(false);
+            chip?.SetActive(false);
+            return;
+        }
+        chip?.SetActive(true);
+        var from = _bus.Transform.Position;
+        var to = rings[Current]!.Transform.Position;
+        var flat = new Vector3(to.X - from.X, 0f, to.Z - from.Z);
+        var distance = flat.Length();
+        Metres = (int)MathF.Round(distance);
+        NumberText.Show(distanceText, Metres);
+        if (nameText is not null && Current < names.Count)
+            nameText.Text = names[Current];
+        var showArrow = distance > ArrowHidesWithin && chip is { ActiveInScene: true };
+        arrow?.SetActive(showArrow);
+        if (showArrow)
+        {
+            var ahead = _bus.Transform.Forward with { Y = 0f };
+            arrow!.Transform.Position = from + new Vector3(0f, arrowHeight, 0f) + ahead * arrowAhead;
+            // Nose down, so the chase camera behind and above sees the arrow's face rather than its edge.
+            arrow.Transform.Rotation = Transform.LookRotation(flat / distance, Vector3.UnitY) * Tilt;
+        }
+    }
+
+    private void ShowLeg(int index)
+    {
+        if (index == _shownLeg)
+            return;
+        _shownLeg = index;
+        for (var i = 0; i < legs.Count; i++)
+            legs[i]?.SetActive(i == index);
+    }
+}
