@@ -4,6 +4,7 @@ using Busway.Game.LevelPlay;
 using Busway.Game.Vocabulary;
 using Busway.Runtime.Core;
 using Busway.Runtime.Physics;
+using Busway.Runtime.Scenes;
 using Busway.Runtime.Ui;
 
 namespace Busway.Game.VehicleResources;
@@ -11,7 +12,9 @@ namespace Busway.Game.VehicleResources;
 /// <summary>
 /// The damage gauge on the player's bus: every hit on an obstacle or a traffic car costs a fixed step,
 /// whatever the impact; the roadside mechanic and the repair garages buy it back, and a wreck loses the level.
-/// The gauge is the game's own count; the vehicle kit dents and mends the body by itself.
+/// The gauge is the game's own count; the vehicle kit dents and mends the body by itself. One contact is one
+/// hit: a scrape that touches the same body again and again counts once, and that body costs another step only
+/// after the two have been apart for <see cref="ApartSeconds"/>.
 /// </summary>
 public sealed class Health : EmergencyGauge
 {
@@ -28,6 +31,11 @@ public sealed class Health : EmergencyGauge
 
     /// <summary>Each hit costs <see cref="decreaseval"/> / <see cref="Maxval"/> of the gauge.</summary>
     public float decreaseval = 5f;
+
+    /// <summary>Game seconds without a new touch after which the same body counts as a new hit.</summary>
+    public const float ApartSeconds = 1.5f;
+
+    private readonly Dictionary<SceneObject, double> _lastTouch = [];
 
     internal VehicleDamage? S;
     internal float Maxval = 100f;
@@ -72,7 +80,12 @@ public sealed class Health : EmergencyGauge
     public override void OnCollisionEnter(Collision collision)
     {
         var tag = collision.OtherTag;
-        if (RepairImg is not null && (tag == Tags.Health || tag == Tags.TrafficCar))
+        if (RepairImg is null || (tag != Tags.Health && tag != Tags.TrafficCar))
+            return;
+        var now = Time.Now;
+        var apart = !_lastTouch.TryGetValue(collision.Other, out var last) || now - last >= ApartSeconds;
+        _lastTouch[collision.Other] = now;
+        if (apart)
             RepairImg.FillAmount -= decreaseval / Maxval;
     }
 

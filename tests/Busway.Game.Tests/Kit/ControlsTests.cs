@@ -51,7 +51,8 @@ public sealed class ControlsTests
         world.Input.SetAxis(InputAxes.GamepadSteer, -0.4f);
         world.Input.Hold(KeyCode.S);
         world.Step();
-        Assert.Equal((0.6f, 1f, -0.4f), (commands[0].Throttle, commands[0].Brake, commands[0].Steering));
+        // Pressed with the bus standing, the brake pedal reverses.
+        Assert.Equal((0.6f, 1f, -0.4f), (commands[0].Throttle, commands[0].Reverse, commands[0].Steering));
     }
 
     [Theory]
@@ -62,10 +63,11 @@ public sealed class ControlsTests
         var (world, commands, _) = Driving(chosen: 0);
         world.Input.PointerDown(Centre(world, pedal));
         world.Step(3);
-        Assert.Equal((throttle, brake), (commands[0].Throttle, commands[0].Brake));
+        // The bus stands, so the brake pedal asks for reverse.
+        Assert.Equal((throttle, brake), (commands[0].Throttle, commands[0].Reverse));
         world.Input.PointerUp();
         world.Step(2);
-        Assert.Equal((0f, 0f), (commands[0].Throttle, commands[0].Brake));
+        Assert.Equal((0f, 0f, 0f), (commands[0].Throttle, commands[0].Brake, commands[0].Reverse));
     }
 
     [Fact]

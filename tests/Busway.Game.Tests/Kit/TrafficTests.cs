@@ -59,7 +59,7 @@ public sealed class TrafficTests
     }
 
     [Fact]
-    public void A_car_hit_by_the_bus_is_shoved_as_a_dynamic_body_then_rejoins_its_lane()
+    public void A_car_the_bus_runs_into_is_shoved_as_a_dynamic_body_and_rejoins_its_lane_once_the_bus_has_gone()
     {
         SceneObject bus = null!;
         TrafficCar car = null!;
@@ -77,15 +77,74 @@ public sealed class TrafficTests
             world.Step();
         }
         Assert.Equal(TrafficCarState.Shoved, car.State);
+        for (var i = 0; i < 10; i++)
+        {
+            body.Velocity = new Vector3(8, body.Velocity.Y, 0);
+            world.Step();
+        }
         body.Velocity = Vector3.Zero;
         world.Step(10);
         Assert.False(car.Get<Rigidbody>()!.IsKinematic);
         Assert.True(car.Transform.Position.X - start.X > 0.5f, $"moved {car.Transform.Position - start}");
 
+        // With the bus still beside it the car waits where it lies rather than drive back into it.
+        world.Step(400);
+        Assert.Equal(TrafficCarState.Shoved, car.State);
+
         body.Teleport(new Vector3(-60, 1.6f, 50), bus.Transform.Rotation);
         world.RunUntil(() => car.State == TrafficCarState.Driving, 800, "the shoved car to come back to its lane");
         Assert.True(car.Get<Rigidbody>()!.IsKinematic);
         Assert.True(MathF.Abs(car.Transform.Position.X) < 0.05f, $"back at {car.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_car_gives_way_to_a_bus_crossing_its_lane_and_never_drives_into_its_side()
+    {
+        SceneObject bus = null!;
+        TrafficCar car = null!;
+        var world = Street(scene =>
+        {
+            car = Car(scene, 20f);
+            bus = Bus(scene, new Vector3(-30, 0, 47), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
+        });
+        var body = bus.Get<Rigidbody>()!;
+        var stood = false;
+        for (var i = 0; i < 500; i++)
+        {
+            body.Velocity = new Vector3(6, body.Velocity.Y, 0);
+            world.Step();
+            stood |= car.Speed < 0.5f && MathF.Abs(bus.Transform.Position.X) < 6f;
+        }
+        Assert.True(stood, "the car stood while the bus crossed");
+        Assert.Equal(TrafficCarState.Driving, car.State);
+        Assert.True(car.Transform.Position.Z > 52f, $"and drove on once it had passed, now at {car.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_bus_meeting_a_standing_car_at_60_km_h_shoves_it_and_keeps_most_of_its_speed()
+    {
+        SceneObject bus = null!;
+        TrafficCar car = null!;
+        var world = Street(scene =>
+        {
+            car = Car(scene, 60f, cruise: 0f);
+            bus = Bus(scene, new Vector3(0, 0, 40));
+        });
+        world.Step(5);
+        var body = bus.Get<Rigidbody>()!;
+        body.Velocity = new Vector3(0, 0, 60f / 3.6f);
+        var before = 0f;
+        for (var i = 0; i < 100 && car.State == TrafficCarState.Driving; i++)
+        {
+            before = body.Velocity.Z;
+            world.Step();
+        }
+        Assert.Equal(TrafficCarState.Shoved, car.State);
+        world.Step(15);
+
+        Assert.True(body.Velocity.Z > 0.75f * before, $"the bus went from {before * 3.6f:0} to {body.Velocity.Z * 3.6f:0} km/h");
+        var carSpeed = car.Get<Rigidbody>()!.Velocity.Length();
+        Assert.True(carSpeed < before * 1.3f, $"the car was flung at {carSpeed * 3.6f:0} km/h");
     }
 
     private static GameWorld Street(Action<Scene> build) => GameWorld.Fixture(scene =>

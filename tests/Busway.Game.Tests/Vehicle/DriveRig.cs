@@ -1,5 +1,6 @@
 using System.Numerics;
 using Busway.Content.Vehicles;
+using Busway.Game.Kit.Controls;
 using Busway.Game.Kit.Vehicle;
 using Busway.Game.Tests.Support;
 using Busway.Runtime.Physics;
@@ -8,12 +9,13 @@ using Busway.Runtime.Scenes;
 namespace Busway.Game.Tests.Vehicle;
 
 /// <summary>
-/// One bus on a large flat road, stepped headless at a fixed rate with one physics step per frame. The driver is
-/// a script: rows of (seconds, throttle, brake, steering) played in order.
+/// One bus on a large road, flat or on a grade, stepped headless at a fixed rate with one physics step per frame.
+/// The driver is a script: rows of (seconds, throttle, brake, steering) played in order, or the player's own
+/// controls read from scripted keys (<see cref="WithPlayerControls"/>).
 /// </summary>
 internal sealed class DriveRig : IDisposable
 {
-    private DriveRig(BusDesign design, float hz)
+    private DriveRig(BusDesign design, float hz, float grade)
     {
         Hz = hz;
         SceneObject bus = null!;
@@ -21,6 +23,8 @@ internal sealed class DriveRig : IDisposable
         {
             scene.Engine.Time.FixedDelta = 1f / hz;
             var road = scene.Create("Road").At(new Vector3(0, -0.5f, 0));
+            // A grade rises along +Z: a rise of `grade` metres per metre.
+            road.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.Atan(grade));
             road.Add(new BoxCollider { Size = new Vector3(4000, 1, 4000) });
             bus = BusFactory.Build(scene, design);
             var (position, rotation) = BusFactory.PoseOn(design, Vector3.Zero, 0f);
@@ -45,7 +49,25 @@ internal sealed class DriveRig : IDisposable
 
     public Rigidbody Body { get; }
 
-    public static DriveRig For(BusDesign design, float hz) => new(design, hz);
+    public static DriveRig For(BusDesign design, float hz, float grade = 0f) => new(design, hz, grade);
+
+    /// <summary>Puts the player's controls on the bus; drive it with <see cref="Keys"/> from then on.</summary>
+    public DriveRig WithPlayerControls()
+    {
+        World.Scene.Create("Controls").Add(new DriveInput { buses = [Bus] });
+        return this;
+    }
+
+    /// <summary>Runs frames with the scripted keys as they are, leaving the command to the player's controls.</summary>
+    public void Keys(float seconds, Action? each = null)
+    {
+        var frames = (int)MathF.Round(seconds * Hz);
+        for (var i = 0; i < frames; i++)
+        {
+            World.Engine.Tick(1.0 / Hz);
+            each?.Invoke();
+        }
+    }
 
     /// <summary>Runs the script; <paramref name="each"/> sees every frame after it ran.</summary>
     public void Drive((float Seconds, float Throttle, float Brake, float Steering)[] script, Action? each = null)

@@ -62,19 +62,6 @@ public class DriveTests
     }
 
     [Fact]
-    public void Holding_the_brake_at_a_standstill_reverses_and_the_throttle_then_brakes_the_reverse()
-    {
-        using var rig = DriveRig.For(BusFleet.Standard, 50f);
-        rig.Drive([(1f, 0, 0, 0), (6f, 0, 1, 0)]);
-        Assert.InRange(rig.Controller.SpeedKmh, -15f, -8f);
-        Assert.True(rig.Controller.IsReversing);
-        Assert.True(rig.Position.Z < -3f, "it went backwards");
-
-        rig.Drive([(2f, 1, 0, 0)]);
-        Assert.True(rig.Controller.SpeedKmh > -1f);
-    }
-
-    [Fact]
     public void Steering_eases_with_speed_and_turns_to_the_drivers_right()
     {
         using var rig = DriveRig.For(BusFleet.Standard, 50f);
@@ -91,7 +78,7 @@ public class DriveTests
 
     // The pose of the bus after the scripted drive below, as float bits. A change to the bus, the physics
     // bridge or the solver that moves it shows up here; if the change is meant, record the new value.
-    private const string RecordedDrive = "-1055420302,1065349345,1109774280,-1169777931,1036838820,950150248,1065269028";
+    private const string RecordedDrive = "-1055497564,1065343648,1109860359,-1162841530,1036847880,957292714,1065268904";
 
     [Fact]
     public void A_scripted_drive_repeats_exactly_and_matches_the_recorded_pose()

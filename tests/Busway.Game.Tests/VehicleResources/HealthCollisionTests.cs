@@ -1,3 +1,5 @@
+using System.Numerics;
+using Busway.Runtime.Physics;
 using Busway.Game.Vocabulary;
 
 namespace Busway.Game.Tests.VehicleResources;
@@ -75,5 +77,26 @@ public class HealthCollisionTests
         level.World.Object("Lose Panel").SetActive(false);
         level.World.Step(10);
         Assert.False(level.Shown("Lose Panel"));
+    }
+
+    [Fact]
+    public void A_scrape_along_one_body_is_one_hit_and_the_body_counts_again_once_the_two_were_apart()
+    {
+        var level = ResourceLevel.Start();
+        level.DismissNotices();
+        var bollard = level.World.Scene.Create("Bollard");
+        bollard.Tag = Tags.Health;
+        void Touch() => level.Health.OnCollisionEnter(new Collision(bollard, null, Vector3.Zero, Vector3.UnitZ, Vector3.Zero));
+
+        for (var i = 0; i < 20; i++)
+        {
+            Touch();
+            level.World.Step(10);
+        }
+        Assert.Equal(0.95f, level.HealthGauge.FillAmount, 4);
+
+        level.World.Step(80);
+        Touch();
+        Assert.Equal(0.9f, level.HealthGauge.FillAmount, 4);
     }
 }

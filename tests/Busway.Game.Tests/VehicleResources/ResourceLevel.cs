@@ -73,10 +73,13 @@ internal sealed class ResourceLevel : IDisposable
 
     public void Hit(string tag, int times = 1)
     {
-        var other = World.Scene.Create("Obstacle " + tag);
-        other.Tag = tag;
+        // A body of its own for every hit: the same body touched again at once is the same contact.
         for (var i = 0; i < times; i++)
+        {
+            var other = World.Scene.Create("Obstacle " + tag + " " + i);
+            other.Tag = tag;
             Health.OnCollisionEnter(new Collision(other, null, Vector3.Zero, Vector3.UnitZ, Vector3.Zero));
+        }
     }
 
     public void Enter(string volumeName) => Fuel.OnTriggerEnter(Volume(volumeName));

@@ -10,11 +10,14 @@ namespace Busway.Game.Kit.Controls;
 /// layouts, all at once, written every frame into the <see cref="DriveCommand"/> of the chosen bus (entry
 /// "BusNumber" of <see cref="buses"/>). With the "tilt" style chosen in the title menu, the mouse's horizontal
 /// place steers as well. It sits on the level's controls container, so when the level hides the controls
-/// (panels, stops) it stops, and the bus is left with its pedals released.
+/// (panels, stops) it stops, and the bus is left with its pedals released. Space is a brake that holds the bus
+/// and never reverses; Down, S, the pad's brake and the on-screen brake brake first and reverse only from a
+/// standstill (<see cref="ReverseGate"/>).
 /// </summary>
 public sealed class DriveInput : Behaviour
 {
     private readonly SteeringRamp _keys = new();
+    private readonly ReverseGate _reverse = new();
     private DriveCommand? _command;
     private bool _tilt;
 
@@ -36,21 +39,25 @@ public sealed class DriveInput : Behaviour
             request = request.Combine(new DriveRequest(0f, 0f, TiltSteering.Steering(Input.PointerPosition.X, Engine.Pacing.ScreenWidth)));
         foreach (var layout in layouts)
             request = request.Combine(layout.Read());
+        var speed = (command.Owner.Get<BusController>()?.SpeedKmh ?? 0f) / 3.6f;
+        var (brake, reverse) = _reverse.Advance(request.Brake, speed, Time.Delta);
         command.Throttle = request.Throttle;
-        command.Brake = request.Brake;
+        command.Brake = MathF.Max(brake, Input.Key(KeyCode.Space) ? 1f : 0f);
+        command.Reverse = reverse;
         command.Steering = request.Steering;
     }
 
     public override void OnDisable()
     {
         _keys.Reset();
+        _reverse.Reset();
         Command?.Clear();
     }
 
     private DriveRequest Keyboard()
     {
         var throttle = Input.Key(KeyCode.Up) || Input.Key(KeyCode.W) ? 1f : 0f;
-        var brake = Input.Key(KeyCode.Down) || Input.Key(KeyCode.S) || Input.Key(KeyCode.Space) ? 1f : 0f;
+        var brake = Input.Key(KeyCode.Down) || Input.Key(KeyCode.S) ? 1f : 0f;
         var target = (Input.Key(KeyCode.Right) || Input.Key(KeyCode.D) ? 1f : 0f) - (Input.Key(KeyCode.Left) || Input.Key(KeyCode.A) ? 1f : 0f);
         return new DriveRequest(throttle, brake, _keys.Advance(target, Time.Delta));
     }

@@ -27,6 +27,24 @@ public readonly record struct Footprint(Vector2 Center, Vector2 Axis, Vector2 Ha
         return MathF.Sqrt(u * u + v * v);
     }
 
+    /// <summary>
+    /// About how far apart two boxes are: the nearest corner or centre of either to the other box (0 when one
+    /// reaches into the other).
+    /// </summary>
+    public float GapTo(Footprint other) => MathF.Min(NearestPointOf(other), other.NearestPointOf(this));
+
     /// <summary>Radius of a circle round the centre that holds the whole box.</summary>
     public float Reach => Half.Length();
+
+    private float NearestPointOf(Footprint other)
+    {
+        var side = new Vector2(-other.Axis.Y, other.Axis.X);
+        var u = other.Axis * other.Half.X;
+        var v = side * other.Half.Y;
+        var nearest = DistanceTo(other.Center);
+        nearest = MathF.Min(nearest, DistanceTo(other.Center + u + v));
+        nearest = MathF.Min(nearest, DistanceTo(other.Center + u - v));
+        nearest = MathF.Min(nearest, DistanceTo(other.Center - u + v));
+        return MathF.Min(nearest, DistanceTo(other.Center - u - v));
+    }
 }

@@ -7,9 +7,11 @@ namespace Busway.Game.Kit.Traffic;
 
 /// <summary>
 /// A traffic car: drives its lane at a steady speed as a kinematic body, slows to keep its distance and stops
-/// behind the bus, another car or an obstacle rather than drive through it. When the bus hits it, it becomes a
-/// dynamic body at the next physics step (never inside the contact report) and is shoved; once it has lain
-/// still for a few seconds it eases back onto its lane and drives on.
+/// behind the bus, another car or an obstacle rather than drive through it. Before the bus can touch it, it
+/// becomes a dynamic body of its own mass (a kinematic one would stop the bus dead like a wall), so a bus that
+/// runs into it shoves it as a 1.2-tonne car and drives on; it is also a dynamic body when the bus hits it
+/// regardless (switched at the next physics step, never inside the contact report). Once it has lain still for
+/// a few seconds and the bus has moved off, it eases back onto its lane and drives on.
 /// </summary>
 public sealed class TrafficCar : Behaviour
 {
@@ -19,6 +21,12 @@ public sealed class TrafficCar : Behaviour
     private const float RestBeforeRejoin = 3f;
     private const float RejoinSeconds = 2f;
     private const float MaxShove = 12f;
+
+    /// <summary>Within this gap to the bus, plus the ground the bus covers in a step, the car turns dynamic.</summary>
+    private const float ContactGap = 0.6f;
+
+    /// <summary>The car waits where it lies until the bus is at least this far away before rejoining its lane.</summary>
+    private const float RejoinClearance = 8f;
 
     private Rigidbody? _body;
     private bool _hit;
@@ -42,6 +50,18 @@ public sealed class TrafficCar : Behaviour
 
     public TrafficCarState State { get; private set; }
 
+    /// <summary>Where the car stands on the ground.</summary>
+    public Footprint Footprint
+    {
+        get
+        {
+            var p = Transform.Position;
+            var x = Transform.TransformDirection(Vector3.UnitX);
+            var axis = new Vector2(x.X, x.Z);
+            return new Footprint(new Vector2(p.X, p.Z), axis.LengthSquared() > 1e-6f ? Vector2.Normalize(axis) : Vector2.UnitX, halfSize);
+        }
+    }
+
     /// <summary>Current speed along the lane in m/s.</summary>
     public float Speed { get; private set; }
 
@@ -57,13 +77,13 @@ public sealed class TrafficCar : Behaviour
         if (_body is null || path is null)
             return;
         var dt = Time.FixedDelta;
-        if (_hit && State == TrafficCarState.Driving)
+        if (State != TrafficCarState.Shoved && (_hit || BusAboutToTouch(dt)))
             BeShoved();
         _hit = false;
         if (State == TrafficCarState.Shoved)
         {
             _clock = _body.Velocity.Length() < 0.4f && _body.AngularVelocity.Length() < 0.4f ? _clock + dt : 0f;
-            if (_clock >= RestBeforeRejoin)
+            if (_clock >= RestBeforeRejoin && (manager?.GapToBus(this) ?? float.MaxValue) >= RejoinClearance)
                 BeginRejoin();
             return;
         }
@@ -72,7 +92,7 @@ public sealed class TrafficCar : Behaviour
 
     public override void OnCollisionEnter(Collision collision)
     {
-        if (State != TrafficCarState.Driving || collision.OtherTag != Tags.Player)
+        if (State == TrafficCarState.Shoved || collision.OtherTag != Tags.Player)
             return;
         _hit = true;
         _shove = -collision.RelativeVelocity;
@@ -102,10 +122,14 @@ public sealed class TrafficCar : Behaviour
         _body.MoveRotation(rotation);
     }
 
+    private bool BusAboutToTouch(float dt) =>
+        manager is { } m && m.GapToBus(this) <= ContactGap + m.BusSpeed * dt * 1.5f;
+
     private void BeShoved()
     {
-        var forward = Transform.Forward * Speed;
+        var forward = State == TrafficCarState.Driving ? Transform.Forward * Speed : Vector3.Zero;
         var push = _shove.Length() > MaxShove ? Vector3.Normalize(_shove) * MaxShove : _shove;
+        _shove = Vector3.Zero;
         _body!.IsKinematic = false;
         _body.Velocity = forward + push;
         State = TrafficCarState.Shoved;

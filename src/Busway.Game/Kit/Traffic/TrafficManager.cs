@@ -8,7 +8,9 @@ namespace Busway.Game.Kit.Traffic;
 /// <summary>
 /// Knows what stands in the traffic's way: before each physics step it collects the ground footprints of the
 /// player's bus, of every traffic car and of the obstacles tagged "Health", and answers a car's question of how
-/// far it may still drive along its lane.
+/// far it may still drive along its lane. A moving bus also stands where it will be a moment from now for cars
+/// not going its way, so they give way to a bus turning or crossing into their lane instead of driving into its
+/// side (a car ahead going the bus's way is the bus's to follow, not to stop for).
 /// </summary>
 public sealed class TrafficManager : Behaviour
 {
@@ -16,14 +18,25 @@ public sealed class TrafficManager : Behaviour
     private readonly List<Footprint> _near = [];
     private readonly List<SceneObject> _tagged = [];
     private readonly List<BoxCollider> _boxes = [];
+    private readonly List<Footprint> _bus = [];
+    private readonly List<(Footprint Shape, Vector2 Heading)> _busComing = [];
+
+    /// <summary>Seconds ahead at which a moving bus's coming places are held free.</summary>
+    private static readonly float[] BusLookahead = [0.6f, 1.2f, 1.8f];
 
     public List<TrafficCar> cars = [];
 
     public override void FixedUpdate()
     {
         _blockers.Clear();
+        _bus.Clear();
+        _busComing.Clear();
+        BusSpeed = 0f;
         _tagged.Clear();
         Scene.FindAllWithTag(Tags.Player, _tagged);
+        foreach (var bus in _tagged)
+            AddBus(bus);
+        _tagged.Clear();
         Scene.FindAllWithTag(Tags.Health, _tagged);
         foreach (var tagged in _tagged)
             AddSolids(tagged);
@@ -50,6 +63,13 @@ public sealed class TrafficManager : Behaviour
             if (Vector2.Distance(shape.Center, new Vector2(carPosition.X, carPosition.Z)) <= range + shape.Reach + 6f)
                 near.Add(shape);
         }
+        var along = path.DirectionAt(fromDistance);
+        var heading = Vector2.Normalize(new Vector2(along.X, along.Z));
+        foreach (var (shape, busHeading) in _busComing)
+        {
+            if (Vector2.Dot(heading, busHeading) < 0.7f && Vector2.Distance(shape.Center, new Vector2(carPosition.X, carPosition.Z)) <= range + shape.Reach + 6f)
+                near.Add(shape);
+        }
         if (near.Count == 0)
             return range;
         const float probe = 1f;
@@ -64,6 +84,41 @@ public sealed class TrafficManager : Behaviour
             }
         }
         return range;
+    }
+
+    /// <summary>
+    /// The gap in metres between the car's footprint and the player's bus (0 when they overlap), or
+    /// <see cref="float.MaxValue"/> without a bus.
+    /// </summary>
+    /// <summary>The player's bus's speed over the ground in m/s at the last physics step.</summary>
+    public float BusSpeed { get; private set; }
+
+    public float GapToBus(TrafficCar car)
+    {
+        var gap = float.MaxValue;
+        var own = car.Footprint;
+        foreach (var shape in _bus)
+            gap = MathF.Min(gap, own.GapTo(shape));
+        return gap;
+    }
+
+    private void AddBus(SceneObject bus)
+    {
+        var first = _blockers.Count;
+        AddSolids(bus);
+        if (bus.Get<Rigidbody>() is not { } body)
+            return;
+        var velocity = new Vector2(body.Velocity.X, body.Velocity.Z);
+        BusSpeed = MathF.Max(BusSpeed, velocity.Length());
+        for (var i = first; i < _blockers.Count; i++)
+        {
+            var shape = _blockers[i].Shape;
+            _bus.Add(shape);
+            if (velocity.LengthSquared() < 1f)
+                continue;
+            foreach (var ahead in BusLookahead)
+                _busComing.Add((shape with { Center = shape.Center + velocity * ahead }, Vector2.Normalize(velocity)));
+        }
     }
 
     private void AddSolids(SceneObject root)

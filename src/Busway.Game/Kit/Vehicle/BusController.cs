@@ -7,14 +7,18 @@ namespace Busway.Game.Kit.Vehicle;
 /// <summary>
 /// Drives a bus on four ray-cast wheels from its <see cref="DriveCommand"/>. Every fixed step it reads the body
 /// once, works out every wheel's spring, grip, drive and brake from that one reading, and only then applies them
-/// as impulses, so a parked bus never creeps. Steering eases with speed, the rear wheels are driven, holding the
-/// brake at a standstill reverses, and a bus left alone at rest is held where it stands. While frozen (kinematic,
-/// at a stop) it applies nothing.
+/// as impulses. Steering eases with speed, the rear wheels are driven, the engine drags a coasting bus down, the
+/// brake never reverses (only the command's reverse does), and a bus left alone at rest is held where it stands,
+/// pulled back onto the spot where it stopped so it does not creep down a grade. While frozen (kinematic, at a
+/// stop) it applies nothing.
 /// </summary>
 public sealed class BusController : Behaviour
 {
-    /// <summary>Below this speed the bus counts as standing: the hold grips, and the brake pedal reverses.</summary>
+    /// <summary>Below this speed the bus counts as standing: the hold grips, and reverse drives backwards.</summary>
     private const float StandstillSpeed = 0.6f;
+
+    /// <summary>Seconds in which the hold pulls a bus that has crept back onto the spot where it stopped.</summary>
+    private const float HoldReturnSeconds = 0.3f;
 
     /// <summary>Sideways slip speed at which the tyres give their full grip.</summary>
     private const float FullSlip = 0.6f;
@@ -28,6 +32,8 @@ public sealed class BusController : Behaviour
     private float _steer;
     private float _throttle;
     private float _brake;
+    private float _reverse;
+    private Vector3? _holdSpot;
 
     public BusTuning Tuning { get; set; } = new();
 
@@ -148,9 +154,11 @@ public sealed class BusController : Behaviour
         var t = Tuning;
         var throttle = _command?.Throttle ?? 0f;
         var brake = _command?.Brake ?? 0f;
+        var reverse = _command?.Reverse ?? 0f;
         var steering = _command?.Steering ?? 0f;
         _throttle = MoveTowards(_throttle, throttle, t.PedalRate * dt);
         _brake = MoveTowards(_brake, brake, t.PedalRate * dt);
+        _reverse = MoveTowards(_reverse, reverse, t.PedalRate * dt);
         var maxSteer = t.MaxSteerDegrees * MathF.PI / 180f;
         var speed = MathF.Abs(forwardSpeed);
         if (speed > 1f)
@@ -224,11 +232,18 @@ public sealed class BusController : Behaviour
         var topSpeed = t.TopSpeedKmh / 3.6f;
         var reverseSpeed = t.ReverseSpeedKmh / 3.6f;
         var standing = MathF.Abs(forwardSpeed) < StandstillSpeed;
-        IsReversing = _brake > 0.05f && _throttle < 0.05f && forwardSpeed < StandstillSpeed;
-        var driveAsked = IsReversing ? -_brake : _throttle;
+        IsReversing = _reverse > 0.05f && _throttle < 0.05f && _brake < 0.05f && forwardSpeed < StandstillSpeed;
+        var driveAsked = IsReversing ? -_reverse : _throttle;
+        if (_reverse > 0.05f && !IsReversing && _throttle < 0.05f && forwardSpeed >= StandstillSpeed)
+            driveAsked = -_reverse;
         var against = (driveAsked > 0f && forwardSpeed < -StandstillSpeed) || (driveAsked < 0f && forwardSpeed > StandstillSpeed);
-        IsBraking = (_brake > 0.05f && !IsReversing) || against;
+        IsBraking = _brake > 0.05f || against;
         var hold = standing && MathF.Abs(driveAsked) < 0.05f;
+        if (!hold)
+            _holdSpot = null;
+        else
+            _holdSpot ??= state.Position;
+        var holdDrift = _holdSpot is { } spot ? Vector3.Dot(state.Position - spot, Vector3.Transform(Vector3.UnitZ, state.Rotation)) : 0f;
         var pull = 0f;
         if (!against && MathF.Abs(driveAsked) > 0f)
         {
@@ -240,6 +255,9 @@ public sealed class BusController : Behaviour
                 pull *= 0.6f;
         }
         Throttle = MathF.Abs(pull) / t.DriveForce;
+        // Off the throttle the engine drags the bus down, fading out at walking pace so it rolls gently to rest.
+        if (MathF.Abs(driveAsked) < 0.05f && !IsBraking && !hold)
+            pull = -MathF.Sign(forwardSpeed) * t.EngineBraking * t.Mass * Math.Clamp(MathF.Abs(forwardSpeed) / 2f, 0f, 1f);
         var drivenOnGround = 0;
         for (var i = 0; i < Wheels.Count; i++)
         {
@@ -276,7 +294,8 @@ public sealed class BusController : Behaviour
             {
                 var longMass = _body.EffectiveMass(wheel.ContactPoint, f) / grounded;
                 var cap = hold ? maxGrip : brakeStrength * t.BrakeDeceleration * t.Mass / 4f;
-                longitudinal = Math.Clamp(-longSpeed * longMass / dt, -cap, cap);
+                var stopAt = hold ? longSpeed + holdDrift / HoldReturnSeconds : longSpeed;
+                longitudinal = Math.Clamp(-stopAt * longMass / dt, -cap, cap);
             }
             var total = MathF.Sqrt(longitudinal * longitudinal + lateral * lateral);
             if (total > maxGrip && total > 0f)

@@ -68,6 +68,12 @@ public sealed record BusTuning
     /// <summary>How fast the pedals act, in full travel per second.</summary>
     public float PedalRate { get; init; } = 4f;
 
+    /// <summary>
+    /// The engine's drag at the driven wheels with the throttle released, as a deceleration in m/s²: with air drag
+    /// and rolling resistance it takes a coasting bus from 50 to 30 km/h in about eight seconds.
+    /// </summary>
+    public float EngineBraking { get; init; } = 0.55f;
+
     /// <summary>Air drag in newtons per (m/s)².</summary>
     public float Drag { get; init; } = 3.2f;
 

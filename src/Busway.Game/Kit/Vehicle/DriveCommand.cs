@@ -11,19 +11,27 @@ public sealed class DriveCommand : Component
     private float _throttle;
     private float _brake;
     private float _steering;
+    private float _reverse;
 
-    /// <summary>Accelerator, 0..1. While the bus stands or rolls backwards, holding the brake reverses instead.</summary>
+    /// <summary>Accelerator, 0..1.</summary>
     public float Throttle
     {
         get => _throttle;
         set => _throttle = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
     }
 
-    /// <summary>Brake pedal, 0..1.</summary>
+    /// <summary>Brake pedal, 0..1: it slows the bus and holds it still, and never reverses.</summary>
     public float Brake
     {
         get => _brake;
         set => _brake = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
+    }
+
+    /// <summary>Reverse, 0..1: drives backwards while the bus stands or rolls back; brakes a bus still rolling forward.</summary>
+    public float Reverse
+    {
+        get => _reverse;
+        set => _reverse = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
     }
 
     /// <summary>Steering, -1 full left .. 1 full right.</summary>
@@ -38,5 +46,6 @@ public sealed class DriveCommand : Component
         _throttle = 0;
         _brake = 0;
         _steering = 0;
+        _reverse = 0;
     }
 }
