@@ -1,5 +1,6 @@
 using System.Numerics;
 using Busway.Content.Meshes;
+using Busway.Game.Passengers;
 using Busway.Runtime.Animation;
 using Busway.Runtime.Physics;
 using Busway.Runtime.Rendering;
@@ -9,7 +10,8 @@ namespace Busway.Content.Figures;
 
 /// <summary>
 /// Builds a low-poly passenger as jointed child objects: the root stands on its feet and carries a kinematic body
-/// (walkers move it with move-to-position), a capsule, both animation components and the poser; under it a
+/// (walkers move it with move-to-position), a capsule, both animation components, the poser and the habit of
+/// stepping out of a moving bus's way; under it a
 /// levelled "Model" holds the hips, and from them the torso with head and arms (upper arm, forearm) and the legs
 /// (thigh, shin with shoe). Each limb hangs from its joint, so turning the joint object poses the limb.
 /// </summary>
@@ -29,6 +31,7 @@ public static class FigureFactory
         root.Add(new CapsuleCollider { Radius = 0.26f * look.Breadth, Height = 1.7f * look.Height, Center = new Vector3(0, 0.86f * look.Height, 0) });
         root.Add(new Animator { Graph = PassengerGraph.Create(look.Female) });
         root.Add<ClipAnimation>();
+        root.Add<GiveWay>();
 
         var model = root.CreateChild(ModelName);
         model.Transform.LocalScale = new Vector3(look.Breadth, look.Height, look.Breadth);

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Busway.Content.Levels;
+using Busway.Content.UiKit;
 using Busway.Content.Vehicles;
 using Busway.Game.Kit.Vehicle;
 using Busway.Game.LevelPlay;
 using Busway.Game.Passengers;
+using Busway.Game.Vehicle;
 using Busway.Game.Vocabulary;
+using Busway.Runtime.Input;
 using Busway.Runtime.Physics;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
@@ -19,12 +22,14 @@ namespace Busway.Content.Passengers;
 /// stop HUD and tutorial clips, and on every bus the stop controller and the award zones wired to all of it.
 /// A sign over each pick-up's queue clears once the bus has stood at the stop a few seconds; on busy levels a
 /// stop area round each drop-off lets two passengers off into the shops when Drop is pressed there; before the
-/// final stop two passers-by set off along the pavement as the bus comes by.
+/// final stop two passers-by set off along the pavement as the bus comes by. A recover button (key R) puts a
+/// stuck bus back on the route's lane before the current stop.
 /// Runs after the bus and driving parts (it needs the buses, the controls and the coin label).
 /// </summary>
 public static class RoutePart
 {
     public const string CameraName = "Cutscene Camera";
+    public const string RecoverButtonName = "Recover Button";
     private const int BoardersPerStop = 2;
 
     public static RouteSet Build(LevelContext level, LevelFrame frame, Fleet fleet)
@@ -78,6 +83,14 @@ public static class RoutePart
             foreach (var area in areas.Where(a => a.inthering))
                 area.ObjectsToEnale();
         });
+
+        var recovery = root.CreateChild("Route Recovery").Add(new RouteRecovery
+        {
+            path = [.. level.Plan.Path],
+            stops = [.. level.Plan.Stops.Select(s => s.Site.Lane)],
+            buses = [.. level.Buses],
+        });
+        UiFactory.IconButton(level.HudOverlay, RecoverButtonName, Icons.Bus, recovery.recover, 0f, 0f, 265, 125, 90, Palette.HudChip).Keys(GameAction.Recover);
 
         var camera = root.CreateChild(CameraName);
         camera.Add(new Camera { Priority = 50, FieldOfView = 52f, Near = 0.2f, Far = 900f });

@@ -16,6 +16,7 @@ public sealed class ActionBindings
         [GameAction.Close] = new([], [KeyCode.GamepadB]),
         [GameAction.Back] = new([KeyCode.Back], [KeyCode.GamepadStart]),
         [GameAction.Camera] = new([KeyCode.C], [KeyCode.GamepadY]),
+        [GameAction.Recover] = new([KeyCode.R], [KeyCode.GamepadBack]),
         [GameAction.PreviousItem] = new([KeyCode.Left], [KeyCode.GamepadLeftShoulder, KeyCode.GamepadDpadLeft]),
         [GameAction.NextItem] = new([KeyCode.Right], [KeyCode.GamepadRightShoulder, KeyCode.GamepadDpadRight]),
         [GameAction.FocusUp] = new([KeyCode.Up], [KeyCode.GamepadDpadUp]),

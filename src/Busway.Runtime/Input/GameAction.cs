@@ -25,6 +25,9 @@ public enum GameAction
     /// <summary>Another camera view.</summary>
     Camera,
 
+    /// <summary>Puts a stuck bus back on its route.</summary>
+    Recover,
+
     /// <summary>The previous item of a browsed row (the showroom's buses).</summary>
     PreviousItem,
 

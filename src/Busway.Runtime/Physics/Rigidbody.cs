@@ -170,6 +170,9 @@ public sealed class Rigidbody : Component
             PendingPosition = position;
     }
 
+    /// <summary>Where the body is headed at the next step: the position asked by <see cref="MovePosition"/>, or where it is.</summary>
+    public Vector3 NextPosition => PendingPosition ?? Position;
+
     /// <summary>Turns a kinematic body to a world rotation over the next step (teleports a dynamic one).</summary>
     public void MoveRotation(Quaternion rotation)
     {

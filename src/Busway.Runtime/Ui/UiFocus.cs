@@ -13,7 +13,7 @@ namespace Busway.Runtime.Ui;
 public sealed class UiFocus
 {
     private static readonly GameAction[] ShortcutOrder =
-        [GameAction.StopAction, GameAction.Service, GameAction.Close, GameAction.Camera, GameAction.PreviousItem, GameAction.NextItem, GameAction.Confirm];
+        [GameAction.StopAction, GameAction.Service, GameAction.Close, GameAction.Camera, GameAction.Recover, GameAction.PreviousItem, GameAction.NextItem, GameAction.Confirm];
 
     private static readonly GameAction[] Walks = [GameAction.FocusUp, GameAction.FocusDown, GameAction.FocusLeft, GameAction.FocusRight];
 

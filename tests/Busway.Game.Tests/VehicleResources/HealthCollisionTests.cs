@@ -1,6 +1,6 @@
 using System.Numerics;
-using Busway.Runtime.Physics;
 using Busway.Game.Vocabulary;
+using Busway.Runtime.Physics;
 
 namespace Busway.Game.Tests.VehicleResources;
 
