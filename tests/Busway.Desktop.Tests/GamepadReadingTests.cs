@@ -147,7 +147,8 @@ public sealed class GamepadReadingTests
                 rig._next = report;
                 engine.Tick(1.0 / 60);
             }
-            return (command.Throttle, command.Brake, command.Steering);
+            // The bus stands, so the pad's brake asks for reverse: either way it is the brake pedal's travel.
+            return (command.Throttle, MathF.Max(command.Brake, command.Reverse), command.Steering);
         }
     }
 }

@@ -88,9 +88,9 @@ public static class RoutePart
         {
             path = [.. level.Plan.Path],
             stops = [.. level.Plan.Stops.Select(s => s.Site.Lane)],
-            buses = [.. level.Buses],
+            buses = [.. fleet.Buses],
         });
-        UiFactory.IconButton(level.HudOverlay, RecoverButtonName, Icons.Bus, recovery.recover, 0f, 0f, 265, 125, 90, Palette.HudChip).Keys(GameAction.Recover);
+        UiFactory.IconButton(frame.HudOverlay, RecoverButtonName, Icons.Bus, recovery.recover, 0f, 0f, 265, 125, 90, Palette.HudChip).Keys(GameAction.Recover);
 
         var camera = root.CreateChild(CameraName);
         camera.Add(new Camera { Priority = 50, FieldOfView = 52f, Near = 0.2f, Far = 900f });
