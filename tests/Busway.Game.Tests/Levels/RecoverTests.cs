@@ -14,7 +14,7 @@ public sealed class RecoverTests
     [MemberData(nameof(Levels))]
     public void Recovering_from_far_along_the_route_puts_the_bus_on_the_lane_before_its_current_stop(int level)
     {
-        var route = RouteWorld.Start(level);
+        using var route = RouteWorld.Start(level);
         route.Serve(route.Stops[0]);
         var clock = route.Clock.Timer;
         // Stranded across the road at the stop after next, as if it had skipped ahead.
@@ -42,7 +42,7 @@ public sealed class RecoverTests
     [Fact]
     public void The_recover_button_does_nothing_while_the_bus_is_held_at_a_stop()
     {
-        var route = RouteWorld.Start(1);
+        using var route = RouteWorld.Start(1);
         route.ParkAt(route.Stops[0]);
         route.World.Press(StopHud.PickButtonName);
         route.Step(10);

@@ -23,7 +23,7 @@ internal sealed class RouteWorld : IDisposable
     private RouteWorld(int level)
     {
         Plan = LevelPlans.For(level);
-        World = GameWorld.Load(SceneIndex.FirstLevel + level - 1);
+        World = GameWorld.Load(SceneIndex.LevelIndex(level));
         World.Engine.Time.FixedDelta = (float)Frame;
         Step(3);
         World.Press("Start Button");

@@ -9,7 +9,7 @@ public class BrakeAndReverseTests
     [Fact]
     public void Space_at_rest_holds_the_bus_still_and_never_reverses()
     {
-        var rig = DriveRig.For(BusFleet.Standard, 50f).WithPlayerControls();
+        using var rig = DriveRig.For(BusFleet.Standard, 50f).WithPlayerControls();
         rig.Keys(1f);
         var rest = rig.Position;
         rig.World.Input.Hold(KeyCode.Space);
@@ -25,7 +25,7 @@ public class BrakeAndReverseTests
     [InlineData("pressed again")]
     public void Down_brakes_a_moving_bus_to_a_stop_and_reverses_only_once_it_stood(string how)
     {
-        var rig = DriveRig.For(BusFleet.Standard, 50f).WithPlayerControls();
+        using var rig = DriveRig.For(BusFleet.Standard, 50f).WithPlayerControls();
         rig.World.Input.Hold(KeyCode.Up);
         rig.Keys(6f);
         rig.World.Input.Release(KeyCode.Up);
@@ -60,7 +60,7 @@ public class BrakeAndReverseTests
     [InlineData(2)]
     public void Off_the_throttle_the_engine_brakes_a_bus_from_50_to_30_km_h_in_6_to_10_seconds(int bus)
     {
-        var rig = DriveRig.For(BusFleet.All[bus], 50f);
+        using var rig = DriveRig.For(BusFleet.All[bus], 50f);
         rig.Until(() => rig.Controller.SpeedKmh >= 50f, 1, 0, 40);
         var coast = rig.Until(() => rig.Controller.SpeedKmh <= 30f, 0, 0, 30);
         Assert.InRange(coast, 6f, 10f);
@@ -72,7 +72,7 @@ public class BrakeAndReverseTests
     [InlineData(2)]
     public void A_parked_bus_holds_on_a_10_percent_grade(int bus)
     {
-        var rig = DriveRig.For(BusFleet.All[bus], 50f, grade: 0.1f);
+        using var rig = DriveRig.For(BusFleet.All[bus], 50f, grade: 0.1f);
         // Set down on the grade with the brake on, then left alone.
         rig.Drive([(4f, 0, 1, 0), (1f, 0, 0, 0)]);
         var parked = rig.Position;

@@ -11,7 +11,7 @@ public class WalkerInThePathTests
     [InlineData("by the bus's corner", 1.1f)]
     public void A_walker_in_the_path_steps_aside_and_never_stops_the_bus(string where, float side)
     {
-        var rig = DriveRig.For(BusFleet.Standard, 50f);
+        using var rig = DriveRig.For(BusFleet.Standard, 50f);
         var walker = FigureFactory.Build(rig.World.Scene, "Walker", FigureLooks.Pick(0), new Vector3(side, 0f, 70f), 180f);
         rig.Until(() => rig.Controller.SpeedKmh >= 30f, 1, 0, 20);
         var slowest = float.MaxValue;
