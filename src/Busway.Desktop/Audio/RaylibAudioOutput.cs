@@ -54,9 +54,6 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         Raylib.PlaySound(sound);
     }
 
-    /// <summary>Mixer voices still sounding, fading ones included.</summary>
-    public int MixerVoices => _mixer.VoiceCount;
-
     /// <summary>A restart fades the old voice out while the new one fades in.</summary>
     public void Play(AudioSource source)
     {
