@@ -118,6 +118,31 @@ public sealed class RendererTests
         Assert.True(behindGlass > 1000, $"the red wall shows, paled, through the glass ({behindGlass} pixels)");
     }
 
+    [WindowFact]
+    public void Moving_meshes_drawn_together_keep_their_own_places_turns_and_tints()
+    {
+        var shot = HostRun.TempFile("moving.png");
+        var blue = Color.FromHex("#1E88E5");
+        HostRun.Start(scene =>
+        {
+            AddCamera(scene);
+            var white = Box(Color.White);
+            scene.Create("Left").At(new Vector3(6, 2, 6)).Add(new MeshRenderer { Mesh = white, Tint = Red, Unlit = false });
+            var right = scene.Create("Right").At(new Vector3(-6, 2, 6), new Vector3(0, 45, 0));
+            right.Transform.LocalScale = new Vector3(1, 0.5f, 1);
+            right.Add(new MeshRenderer { Mesh = white, Tint = blue });
+        }, frames: 3, screenshot: shot);
+        using var picture = new Picture(shot);
+        bool Reddish(Raylib_cs.Color c) => c.R > 120 && c.R > c.G * 2 && c.R > c.B * 2;
+        bool Bluish(Raylib_cs.Color c) => c.B > 120 && c.B > c.R * 2;
+        var left = new UiBox(0, 0, 960, 1080);
+        var rightHalf = new UiBox(960, 0, 960, 1080);
+        Assert.True(picture.Count(left, Reddish) > 1000, "the red box stands on the left");
+        Assert.Equal(0, picture.Count(left, Bluish));
+        Assert.True(picture.Count(rightHalf, Bluish) > 500, "the turned, flattened blue box stands on the right");
+        Assert.Equal(0, picture.Count(rightHalf, Reddish));
+    }
+
     private static void MapScene(Scene scene)
     {
         AddCamera(scene);

@@ -67,7 +67,7 @@ internal sealed class DrawQueue
         if (draw.Groups is not { } groups)
         {
             pass.Draw(draw.Mesh, draw.World, tint);
-            return draw.Mesh.Mesh.TriangleCount * 3;
+            return draw.Mesh.Corners;
         }
         Span<(int Start, int Count)> runs = stackalloc (int, int)[groups.Length];
         var reach = Vector3.Distance(view.Position, draw.Mesh.Center) + draw.Mesh.Radius;

@@ -19,6 +19,9 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public int VertexCount => _mesh.VertexCount;
 
+    /// <summary>Triangle corners a whole draw sends: the index count of an indexed mesh, else the vertex count.</summary>
+    public int Corners { get; private set; }
+
     public bool Dynamic { get; private set; }
 
     public Vector3 Center { get; private set; }
@@ -66,7 +69,34 @@ internal sealed unsafe class GpuMesh : IDisposable
             indices.CopyTo(mesh.IndicesAs<ushort>());
         }
         Raylib.UploadMesh(ref mesh, p.Dynamic);
-        return new GpuMesh(mesh, p.Center, p.Radius) { Dynamic = p.Dynamic, SeeThrough = p.SeeThrough };
+        return new GpuMesh(mesh, p.Center, p.Radius) { Dynamic = p.Dynamic, SeeThrough = p.SeeThrough, Corners = p.Indices?.Length ?? p.Vertices.Count };
+    }
+
+    /// <summary>An empty indexed mesh with room for the given vertices and indices, to be filled each frame (<see cref="Fill"/>).</summary>
+    public static GpuMesh Reserve(int vertices, int indices)
+    {
+        var mesh = new Mesh(vertices, indices / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        mesh.AllocIndices();
+        Raylib.UploadMesh(ref mesh, true);
+        return new GpuMesh(mesh, Vector3.Zero, 0f) { Dynamic = true };
+    }
+
+    /// <summary>Replaces the first vertices and indices of a reserved mesh; a draw then sends only those indices.</summary>
+    public void Fill(float[] positions, float[] normals, byte[] colors, ushort[] indices, int vertexCount, int indexCount, Vector3 center, float radius)
+    {
+        fixed (float* p = positions)
+            Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexVertices, p, vertexCount * 3 * sizeof(float), 0);
+        fixed (float* n = normals)
+            Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexNormals, n, vertexCount * 3 * sizeof(float), 0);
+        fixed (byte* c = colors)
+            Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexColors, c, vertexCount * 4, 0);
+        fixed (ushort* i = indices)
+            Rlgl.UpdateVertexBufferElements(_mesh.VboId[Mesh.VboIdIndexIndices], i, indexCount * sizeof(ushort), 0);
+        Corners = indexCount;
+        (Center, Radius) = (center, radius);
     }
 
     /// <summary>Replaces the vertices of a dynamic mesh of the same size in place (dents, moving parts).</summary>
@@ -75,6 +105,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         arrays.Positions.CopyTo(_mesh.VerticesAs<float>());
         arrays.Normals.CopyTo(_mesh.NormalsAs<float>());
         arrays.Colors.CopyTo(_mesh.ColorsAs<byte>());
+        Corners = arrays.Count;
         var bytes3 = arrays.Count * 3 * sizeof(float);
         Raylib.UpdateMeshBuffer(_mesh, 0, _mesh.Vertices, bytes3, 0);
         Raylib.UpdateMeshBuffer(_mesh, 2, _mesh.Normals, bytes3, 0);

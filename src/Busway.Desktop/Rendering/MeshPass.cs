@@ -68,9 +68,9 @@ internal sealed unsafe class MeshPass
         if (runs.IsEmpty)
         {
             if (indexed)
-                Rlgl.DrawVertexArrayElements(0, mesh.Mesh.TriangleCount * 3, null);
+                Rlgl.DrawVertexArrayElements(0, mesh.Corners, null);
             else
-                Rlgl.DrawVertexArray(0, mesh.VertexCount);
+                Rlgl.DrawVertexArray(0, mesh.Corners);
             return;
         }
         foreach (var (start, count) in runs)

@@ -33,6 +33,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
     private readonly DrawQueue _litQueue = new();
     private readonly DrawQueue _unlitQueue = new();
     private readonly MeshPass _pass = new();
+    private readonly MovingBatch _moving = new();
     private Material _litMaterial;
     private Material _unlitMaterial;
     private Scene? _scene;
@@ -55,6 +56,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
             _scene = scene;
             _framesInScene = 0;
             _meshes.Clear();
+            _moving.Clear();
             _targets.Clear();
             if (ReferenceEquals(scene, _stagedScene) && _staged is { } staged)
             {
@@ -144,6 +146,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
     {
         _batches.Dispose();
         _staged?.Dispose();
+        _moving.Dispose();
         _meshes.Dispose();
         _targets.Dispose();
         Raylib.UnloadMaterial(_litMaterial);
@@ -180,6 +183,9 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         var fogReach = mapCamera ? float.MaxValue : FogReach(scene.Lighting.FogDensity);
         _litQueue.Clear();
         _unlitQueue.Clear();
+        var batching = !mapCamera;
+        if (batching)
+            _moving.Begin(_litQueue);
         foreach (var chunk in _batches.Chunks)
         {
             if (chunk.Mesh is not { } mesh || !RenderPassRules.DrawnBy(chunk.Pass, mapCamera) || !Visible(view, mesh.Center, mesh.Radius, fogReach))
@@ -191,21 +197,35 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         {
             if (r.Mesh is not { } data || !RenderPassRules.DrawnBy(RenderPassRules.PassOf(r), mapCamera) || _batches.Contains(r) || !r.IsActiveAndEnabled)
                 continue;
+            var world = r.Transform.LocalToWorld;
+            if (batching && !r.Unlit && r.Tint.A >= 1f && _moving.Local(data) is { } local)
+            {
+                var (localCenter, localRadius) = Placed(local.Center, local.Radius, world);
+                if (Visible(view, localCenter, localRadius, fogReach))
+                    _moving.Add(local, world, r.Tint, Depth(view, localCenter, localRadius));
+                continue;
+            }
             if (_meshes.Get(data) is not { } mesh)
                 continue;
-            var world = r.Transform.LocalToWorld;
-            var center = Vector3.Transform(mesh.Center, world);
-            var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
-                MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-            var radius = mesh.Radius * scale;
+            var (center, radius) = Placed(mesh.Center, mesh.Radius, world);
             if (!Visible(view, center, radius, fogReach))
                 continue;
             var draw = new QueuedDraw(Depth(view, center, radius), mesh, null, world, r.Tint);
             (mapCamera || r.Unlit ? _unlitQueue : _litQueue).Add(draw);
         }
+        if (batching)
+            _moving.End();
         _litQueue.Draw(_pass, _litMaterial, view);
         _unlitQueue.Draw(_pass, _unlitMaterial, view);
         Raylib.EndMode3D();
+    }
+
+    /// <summary>A mesh's bounding sphere moved and scaled by <paramref name="world"/>.</summary>
+    private static (Vector3 Center, float Radius) Placed(Vector3 center, float radius, Matrix4x4 world)
+    {
+        var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        return (Vector3.Transform(center, world), radius * scale);
     }
 
     /// <summary>How far ahead of the camera the nearest part of a sphere may lie.</summary>
