@@ -22,25 +22,26 @@ public static class GaugeHud
     public static GaugeWidgets Build(SceneObject overlay, int price, Action callFuel, Action callHealth)
     {
         var panel = UiFactory.Panel(overlay, "Gauge Panel", 1f, 0f, -30, 160, Width, 2 * RowHeight + 24, Palette.HudChip, edge: false);
-        var fuel = Row(panel, "Fuel", "FUEL", Icons.Fuel, 12);
-        var health = Row(panel, "Condition", "CONDITION", Icons.Wrench, 12 + RowHeight);
+        var signals = SignalColours.For(overlay.Scene);
+        var fuel = Row(panel, "Fuel", "FUEL", Icons.Fuel, 12, signals);
+        var health = Row(panel, "Condition", "CONDITION", Icons.Wrench, 12 + RowHeight, signals);
         var fuelCall = CallButton(panel, "Fuel Call Button", Icons.Fuel, callFuel, 12);
         var healthCall = CallButton(panel, "Repair Call Button", Icons.Wrench, callHealth, 12 + RowHeight);
         var hint = Hint(overlay, price);
         return new GaugeWidgets(fuel, health, fuelCall, healthCall, hint);
     }
 
-    private static UiImage Row(SceneObject panel, string name, string caption, string icon, float y)
+    private static UiImage Row(SceneObject panel, string name, string caption, string icon, float y, SignalColours signals)
     {
         var row = UiFactory.Group(panel, name + " Gauge", 0f, 0f, 0, y, Width, RowHeight);
         UiFactory.Image(row, name + " Icon", 0f, 0.5f, 20, 0, 76, 76, Palette.PanelLight, ImageShape.Circle, icon);
         UiFactory.Label(row, name + " Caption", caption, 0f, 0f, BarX, 4, BarWidth, 34, 26, Palette.TextSoft, TextAlignment.MiddleLeft, bold: true);
         UiFactory.Image(row, name + " Track", 0f, 0f, BarX, 42, BarWidth, BarHeight, new Color(0f, 0f, 0f, 0.55f), ImageShape.RoundedRectangle);
-        var bar = UiFactory.Image(row, name + " Bar", 0f, 0f, BarX, 42, BarWidth, BarHeight, Palette.Positive, ImageShape.RoundedRectangle);
+        var bar = UiFactory.Image(row, name + " Bar", 0f, 0f, BarX, 42, BarWidth, BarHeight, signals.GaugeFull, ImageShape.RoundedRectangle);
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 1f;
         var percent = UiFactory.Label(row, name + " Percent", "100%", 0f, 0f, BarX, 42, BarWidth - 14, BarHeight, 28, Palette.Text, TextAlignment.MiddleRight, bold: true);
-        row.Add(new GaugeLook { gauge = bar, percent = percent, Empty = Palette.Danger, Half = Palette.Primary, Full = Palette.Positive });
+        row.Add(new GaugeLook { gauge = bar, percent = percent, Empty = signals.GaugeEmpty, Half = signals.GaugeHalf, Full = signals.GaugeFull });
         return bar;
     }
 

@@ -48,7 +48,7 @@ public static class CarGallery
         camera.Transform.Position = new Vector3(0, 3.6f, 10.5f);
         camera.Transform.LookAt(new Vector3(0, 1.1f, 0));
         camera.Add(new Camera { FieldOfView = 45, Priority = 1, ClearColor = Color.FromHex("#10161F") });
-        camera.Add(new AudioSource { Clip = music, Loop = true, PlayOnEnable = true, Volume = 0.5f });
+        camera.Add(new AudioSource { Clip = music, Loop = true, PlayOnEnable = true, Volume = 0.5f, Category = AudioCategory.Music });
         showroom.mainCam = camera;
 
         var canvas = UiFactory.Canvas(scene, "Gallery Canvas", -1);

@@ -52,7 +52,7 @@ public static class ShowroomStage
     {
         var camera = scene.Create(ObjectNames.ShowroomMusic);
         camera.Add(new Camera { FieldOfView = 48, ClearColor = Color.FromHex("#141B26") });
-        camera.Add(new AudioSource { Clip = music, Loop = true, PlayOnEnable = true, Volume = 0.5f });
+        camera.Add(new AudioSource { Clip = music, Loop = true, PlayOnEnable = true, Volume = 0.5f, Category = AudioCategory.Music });
         // The main view looks past the turntable's left so the bus stands clear of the menu's column.
         var mainView = View(scene, "Main View", new Vector3(-5.5f, 4.4f, 15f), new Vector3(-4.2f, 1.4f, 0));
         var showroomView = View(scene, "Showroom View", new Vector3(0, 4.8f, 17f), new Vector3(0, 1.8f, 0));

@@ -31,7 +31,7 @@ public static class TitleStage
         camera.Transform.Position = new Vector3(-7, 5.5f, 22);
         camera.Transform.LookAt(new Vector3(3, 2.6f, -1));
         camera.Add(new Camera { FieldOfView = 50, ClearColor = Color.FromHex("#8CC8F0") });
-        camera.Add(new AudioSource { Clip = music, Loop = true, PlayOnEnable = true, Volume = 0.5f });
+        camera.Add(new AudioSource { Clip = music, Loop = true, PlayOnEnable = true, Volume = 0.5f, Category = AudioCategory.Music });
 
         root.CreateChild("Title Street").Add(new MeshRenderer { Mesh = Street(), Static = true });
         var bus = ShowroomBus.Build(root, BusFleet.Standard, "Title Bus", 0.02f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Busway.Content.City;
 using Busway.Content.Meshes;
+using Busway.Content.UiKit;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
 
@@ -9,12 +10,6 @@ namespace Busway.Content.Passengers;
 /// <summary>What a stop looks like: the glowing ring on the road, and the shelter with its bench and sign on the pavement.</summary>
 public static class StopArt
 {
-    public static readonly Color PickColor = Color.FromHex("#3DDC84");
-    public static readonly Color DropColor = Color.FromHex("#FFB020");
-    public static readonly Color FinalColor = Color.FromHex("#4FC3F7");
-
-    public static Color ColorOf(StopKind kind) => kind switch { StopKind.PickUp => PickColor, StopKind.DropOff => DropColor, _ => FinalColor };
-
     /// <summary>
     /// A ring lying on the road round the bus's parking spot, drawn out along the lane so it stays off the pavement,
     /// unlit so it glows, with a beacon on the kerb beside it. Kinds differ by shape as well as colour: chevrons
@@ -22,7 +17,7 @@ public static class StopArt
     /// </summary>
     public static SceneObject Ring(SceneObject parent, string name, Vector3 road, Quaternion rotation, StopKind kind)
     {
-        var color = ColorOf(kind);
+        var color = SignalColours.For(parent.Scene).Of(kind);
         var ring = parent.CreateChild(name);
         ring.Transform.Position = road + new Vector3(0f, 0.04f, 0f);
         ring.Transform.Rotation = rotation;
@@ -86,9 +81,10 @@ public static class StopArt
         sign.Transform.Position = above + new Vector3(0f, 3.5f, 0f);
         sign.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, CityLayout.DirectionToHeading(-site.Forward) * MathF.PI / 180f);
         var white = Color.FromHex("#FFFFFF");
+        var pick = SignalColours.For(parent.Scene).Pick;
         var mesh = new MeshBuilder()
-            .Box(Vector3.Zero, new Vector3(1.4f, 1.4f, 0.08f), PickColor)
-            .Box(new Vector3(0f, -0.9f, 0f), new Vector3(0.14f, 0.4f, 0.14f), PickColor);
+            .Box(Vector3.Zero, new Vector3(1.4f, 1.4f, 0.08f), pick)
+            .Box(new Vector3(0f, -0.9f, 0f), new Vector3(0.14f, 0.4f, 0.14f), pick);
         foreach (var z in new[] { -0.05f, 0.05f })
         {
             mesh.Box(new Vector3(0f, 0.32f, z), new Vector3(0.34f, 0.34f, 0.01f), white)

@@ -49,7 +49,7 @@ public static class BusFactory
         if (design.MiddleDoor is { } middle)
             bus.CreateChild(MiddleDoorName).Transform.LocalPosition = new Vector3(doorSide, -t.RideHeight, middle);
 
-        bus.Add(new AudioSource { Loop = true, Volume = 0.5f });
+        bus.Add(new AudioSource { Loop = true, Volume = 0.5f, Category = AudioCategory.Engine });
         bus.Add(new VehicleSound { engineLoop = engine ?? EngineLoop.Create() });
         bus.Add(new VehicleDamage { body = body.Get<MeshRenderer>() });
         return bus;

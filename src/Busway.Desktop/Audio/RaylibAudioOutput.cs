@@ -60,7 +60,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         if (!_ready || source.Clip is not { } clip)
             return;
         Stop(source);
-        _voices[source] = _mixer.Start(clip, source.Loop, Volume(source), source.Pitch);
+        _voices[source] = _mixer.Start(clip, source.Loop, source.OutputVolume, source.Pitch);
     }
 
     public void Stop(AudioSource source)
@@ -78,7 +78,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             Play(source);
             return;
         }
-        _mixer.Set(voice, Volume(source), source.Pitch);
+        _mixer.Set(voice, source.OutputVolume, source.Pitch);
     }
 
     public void Dispose()
@@ -92,8 +92,6 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         if (_ready)
             Raylib.CloseAudioDevice();
     }
-
-    private static float Volume(AudioSource source) => source.Mute ? 0f : source.Volume;
 
     private Voices? VoicesFor(AudioClip clip)
     {

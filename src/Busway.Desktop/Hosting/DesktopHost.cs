@@ -3,6 +3,7 @@ using Busway.Desktop.Audio;
 using Busway.Desktop.Input;
 using Busway.Desktop.Rendering;
 using Busway.Desktop.Ui;
+using Busway.Game.Preferences;
 using Busway.Runtime.Core;
 using Busway.Runtime.Files;
 using Busway.Runtime.Logging;
@@ -116,6 +117,7 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
         var engine = new Engine(new EngineOptions { Catalogue = catalogue, Settings = settings, Input = input, Audio = audio, Log = Log, HookFaults = HookFaults.Log });
         Engine = engine;
         DesktopServices.Register(engine);
+        PreferenceApplier.Apply(engine);
         using var renderer = new SceneRenderer();
         using var ui = new UiRenderer(new FontSet(Log), renderer.Targets);
         FollowWindow(window, engine);
@@ -131,6 +133,7 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
         for (var frame = 0; !window.CloseRequested; frame++)
         {
             window.HandleFullscreenKeys();
+            window.ApplyWishes(engine.Window);
             FollowWindow(window, engine);
             engine.Tick(options.FixedDelta ?? Raylib.GetFrameTime());
             var last = engine.Application.QuitRequested || (options.Frames is { } n && frame + 1 >= n);

@@ -12,6 +12,7 @@ internal sealed class GameWindow : IDisposable
 {
     private int _appliedTargetFps = int.MinValue;
     private bool? _appliedVSync;
+    private int _appliedWishes;
 
     private GameWindow()
     {
@@ -51,6 +52,36 @@ internal sealed class GameWindow : IDisposable
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
             Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>
+    /// Puts the window in the mode and, while windowed, the size the player asked for, whenever the wish changed
+    /// (F11 in between still toggles freely). Leaving a mode first restores the plain window.
+    /// </summary>
+    public void ApplyWishes(WindowWishes wishes)
+    {
+        if (wishes.Version == _appliedWishes)
+            return;
+        _appliedWishes = wishes.Version;
+        if (Raylib.IsWindowFullscreen() && wishes.Mode != WindowMode.Fullscreen)
+            Raylib.ToggleFullscreen();
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && wishes.Mode != WindowMode.Borderless)
+            Raylib.ToggleBorderlessWindowed();
+        switch (wishes.Mode)
+        {
+            case WindowMode.Windowed:
+                if (Width != wishes.Width || Height != wishes.Height)
+                    Raylib.SetWindowSize(wishes.Width, wishes.Height);
+                break;
+            case WindowMode.Fullscreen when !Raylib.IsWindowFullscreen():
+                var monitor = Raylib.GetCurrentMonitor();
+                Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+                Raylib.ToggleFullscreen();
+                break;
+            case WindowMode.Borderless when !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode):
+                Raylib.ToggleBorderlessWindowed();
+                break;
+        }
     }
 
     /// <summary>

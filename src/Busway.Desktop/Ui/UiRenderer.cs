@@ -28,6 +28,7 @@ internal sealed class UiRenderer : IDisposable, IUiElementPainter
     private readonly RoundedTextureMask _mask = new();
     private readonly UiSegmentCache _cache = new();
     private float _scale = 1f;
+    private float _textScale = 1f;
 
     public UiRenderer(FontSet fonts, RenderTargets targets)
     {
@@ -51,6 +52,7 @@ internal sealed class UiRenderer : IDisposable, IUiElementPainter
         var layout = engine.Ui;
         layout.Build(engine.Scene, width, height);
         _scale = layout.Scale;
+        _textScale = layout.TextScale;
         _cache.Draw(layout.Elements, layout, this, width, height);
         Rlgl.DrawRenderBatchActive();
         var labels = engine.DrawOverlay(_overlay).Labels;
@@ -78,6 +80,7 @@ internal sealed class UiRenderer : IDisposable, IUiElementPainter
         var digest = new HashCode();
         digest.Add(screenBox);
         digest.Add(_scale);
+        digest.Add(_textScale);
         if (image is not null)
         {
             // A camera's picture changes without its image changing, and a part-filled shape is drawn clipped.
@@ -117,7 +120,7 @@ internal sealed class UiRenderer : IDisposable, IUiElementPainter
                 DrawFocusRing(image, screenBox, _scale);
         }
         if (element.Object.Get<UiText>() is { Enabled: true } text)
-            _text.Draw(text, text.Text, screenBox, text.FontSize * _scale, text.Bold, text.Alignment, text.Color.ToRaylib(), text.Shadow);
+            _text.Draw(text, text.Text, screenBox, text.FontSize * _scale * _textScale, text.Bold, text.Alignment, text.Color.ToRaylib(), text.Shadow);
     }
 
     private void DrawImage(UiImage image, UiButton? button, UiBox box, float scale)

@@ -1,17 +1,10 @@
+using Busway.Game.Preferences;
 using Busway.Runtime.Scenes;
 
 namespace Busway.Game.LevelPlay;
 
-/// <summary>Holds the frame rate at <see cref="Target"/>: vertical sync off, and the target restored each frame.</summary>
+/// <summary>Holds the level at the player's frame cap and vertical sync (60 fps, sync off, unless changed), restored each frame.</summary>
 public sealed class TargetFrameRate : Behaviour
 {
-    public int Target = 60;
-
-    public override void Start() => Engine.Pacing.VSyncCount = 0;
-
-    public override void Update()
-    {
-        if (Engine.Pacing.TargetFrameRate != Target)
-            Engine.Pacing.TargetFrameRate = Target;
-    }
+    public override void Update() => PreferenceApplier.ApplyPacing(Engine, new PlayerPreferences(Settings));
 }

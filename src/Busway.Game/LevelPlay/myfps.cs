@@ -1,11 +1,12 @@
 using System.Globalization;
+using Busway.Game.Preferences;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Ui;
 
 namespace Busway.Game.LevelPlay;
 
-/// <summary>A frame-time readout in the top-left corner: a smoothed real frame time in milliseconds and frames per second.</summary>
+/// <summary>A frame-time readout in the top-left corner (unless the player hid it): a smoothed real frame time in milliseconds and frames per second.</summary>
 public sealed class myfps : Behaviour
 {
     private static readonly Color DarkBlue = new(0f, 0f, 0.5f, 1f);
@@ -16,6 +17,8 @@ public sealed class myfps : Behaviour
 
     public override void OnOverlay(ImmediateOverlay overlay)
     {
+        if (!new PlayerPreferences(Settings).ShowFrameTime)
+            return;
         var w = Engine.Pacing.ScreenWidth;
         var h = Engine.Pacing.ScreenHeight;
         var s = h * 2 / 100;

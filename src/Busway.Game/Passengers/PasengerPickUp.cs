@@ -116,6 +116,7 @@ public sealed class PasengerPickUp : Behaviour, ITimeHold
         if (!TakeZone(Tags.Pick))
             return;
         pasengerThings?.SetActive(true);
+        SoundManager.instance?.Caption("Door opens");
         turnOnCameras();
         Park();
         StartSequence(PasengerGo());
@@ -125,6 +126,7 @@ public sealed class PasengerPickUp : Behaviour, ITimeHold
     {
         if (!TakeZone(Tags.Drop))
             return;
+        SoundManager.instance?.Caption("Door opens");
         turnOnCameras();
         Park();
         StartSequence(pasangerDrop());

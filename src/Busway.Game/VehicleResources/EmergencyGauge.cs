@@ -44,6 +44,9 @@ public abstract class EmergencyGauge : Behaviour, ITimeHold
     /// <summary>True while the gauge is at or below its low threshold.</summary>
     protected abstract bool IsLow { get; }
 
+    /// <summary>The caption of the call cue that rings when the gauge runs low.</summary>
+    protected abstract string LowCaption { get; }
+
     public bool HoldsTime => emrgncyPanel is { ActiveInScene: true } || EmergencyMainPanel is { ActiveInScene: true };
 
     /// <summary>The gauge is low and its notice has not been shown yet: it shows as soon as no other notice is up.</summary>
@@ -103,7 +106,7 @@ public abstract class EmergencyGauge : Behaviour, ITimeHold
         if (callFlag)
         {
             callFlag = false;
-            SoundManager.instance?.CallBtn();
+            SoundManager.instance?.CallBtn(LowCaption);
         }
         if (emergency)
             return;

@@ -49,6 +49,8 @@ public sealed class Fuel : EmergencyGauge
 
     protected override string NoticeDismissedKey => StoredKeys.FuelEmergency;
 
+    protected override string LowCaption => "Low fuel";
+
     protected override bool IsLow => fuelimage is { } gauge && (double)gauge.FillAmount <= LowThreshold;
 
     public override void Start()

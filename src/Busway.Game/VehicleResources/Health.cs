@@ -44,6 +44,8 @@ public sealed class Health : EmergencyGauge
 
     protected override string NoticeDismissedKey => StoredKeys.HealthEmergency;
 
+    protected override string LowCaption => "Bus badly damaged";
+
     protected override bool IsLow => RepairImg is { } gauge && (double)gauge.FillAmount <= LowThreshold;
 
     public override void Awake()

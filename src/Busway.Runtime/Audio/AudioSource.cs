@@ -28,6 +28,12 @@ public sealed class AudioSource : Component
 
     public bool Mute { get; set; }
 
+    /// <summary>The player's volume slider this source follows.</summary>
+    public AudioCategory Category { get; set; }
+
+    /// <summary>The volume the output plays the source's own clip at: its volume under the player's mix, 0 when muted.</summary>
+    public float OutputVolume => Mute ? 0f : Volume * Engine.AudioMix.Gain(Category);
+
     /// <summary>True while the source's own clip should be heard.</summary>
     public bool IsPlaying => _wantsPlaying && IsActiveAndEnabled;
 
@@ -35,7 +41,7 @@ public sealed class AudioSource : Component
     {
         if (clip is null || !IsActiveAndEnabled || Mute)
             return;
-        Engine.Audio.PlayOneShot(this, clip, Volume * volumeScale);
+        Engine.Audio.PlayOneShot(this, clip, Volume * volumeScale * Engine.AudioMix.Gain(Category));
     }
 
     /// <summary>Starts the source's own clip from its beginning (again, if it is already playing).</summary>

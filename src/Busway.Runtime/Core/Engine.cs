@@ -60,6 +60,12 @@ public sealed class Engine : IDisposable
 
     public FramePacing Pacing { get; } = new();
 
+    /// <summary>The window mode and size the player asked for; the host applies them.</summary>
+    public WindowWishes Window { get; } = new();
+
+    /// <summary>The player's volumes, applied by every audio source.</summary>
+    public AudioMix AudioMix { get; } = new();
+
     public Application Application { get; } = new();
 
     public DevLog Log { get; }

@@ -10,6 +10,11 @@ public sealed class ActionBindings
     /// <summary>The bindings a new player starts with.</summary>
     public static readonly IReadOnlyDictionary<GameAction, ActionBinding> Defaults = new Dictionary<GameAction, ActionBinding>
     {
+        [GameAction.Accelerate] = new([KeyCode.Up, KeyCode.W], []),
+        [GameAction.Brake] = new([KeyCode.Down, KeyCode.S], []),
+        [GameAction.HoldBrake] = new([KeyCode.Space], []),
+        [GameAction.SteerLeft] = new([KeyCode.Left, KeyCode.A], []),
+        [GameAction.SteerRight] = new([KeyCode.Right, KeyCode.D], []),
         [GameAction.Confirm] = new([KeyCode.Enter], [KeyCode.GamepadA]),
         [GameAction.StopAction] = new([KeyCode.E], [KeyCode.GamepadA]),
         [GameAction.Service] = new([KeyCode.F], [KeyCode.GamepadX]),

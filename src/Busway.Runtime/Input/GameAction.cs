@@ -7,6 +7,18 @@ namespace Busway.Runtime.Input;
 /// </summary>
 public enum GameAction
 {
+    /// <summary>Drive forward (held).</summary>
+    Accelerate,
+
+    /// <summary>Brake, and reverse once stopped (held).</summary>
+    Brake,
+
+    /// <summary>The brake that holds the bus still (held).</summary>
+    HoldBrake,
+
+    SteerLeft,
+    SteerRight,
+
     /// <summary>Start, Continue, Got it, and a card's default button; on a walked panel, the focused button.</summary>
     Confirm,
 

@@ -37,6 +37,9 @@ public sealed class InputState
         return AnyHeld(binding.Keys) || AnyHeld(binding.PadButtons);
     }
 
+    /// <summary>Every key and pad button that went down in this frame, taken or not (a controls screen listening for one).</summary>
+    public IReadOnlyCollection<int> KeysPressed => _frame.KeysDown;
+
     /// <summary>A named axis, 0 when the host did not report it or reported no finite number.</summary>
     public float Axis(string name) => _frame.Axes.GetValueOrDefault(name) is var value && float.IsFinite(value) ? value : 0f;
 

@@ -7,6 +7,9 @@ public static class KeyNames
 
     public static string Of(int code) => Named.GetValueOrDefault(code, "?");
 
+    /// <summary>True for a code the game reads from the keyboard or a pad.</summary>
+    public static bool IsKnown(int code) => Named.ContainsKey(code);
+
     private static Dictionary<int, string> Build()
     {
         var named = new Dictionary<int, string>

@@ -12,6 +12,12 @@ public sealed class UiLayout
     private readonly List<UiElement> _elements = [];
     private readonly List<UiCanvas> _sorted = [];
 
+    /// <summary>The player's UI size, 0.75..1.5: everything on the canvas is drawn this much larger.</summary>
+    public float UserScale { get; set => field = Math.Clamp(value, 0.75f, 1.5f); } = 1f;
+
+    /// <summary>The player's text size, 0.75..1.5, on top of <see cref="UserScale"/>; the renderer applies it.</summary>
+    public float TextScale { get; set => field = Math.Clamp(value, 0.75f, 1.5f); } = 1f;
+
     /// <summary>Screen pixels per canvas unit.</summary>
     public float Scale { get; private set; } = 1f;
 
@@ -29,7 +35,7 @@ public sealed class UiLayout
     {
         var w = Math.Max(1, screenWidth);
         var h = Math.Max(1, screenHeight);
-        Scale = Math.Min(w / UiCanvas.ReferenceWidth, h / UiCanvas.ReferenceHeight);
+        Scale = Math.Min(w / UiCanvas.ReferenceWidth, h / UiCanvas.ReferenceHeight) * UserScale;
         Canvas = new UiBox(0, 0, w / Scale, h / Scale);
         _elements.Clear();
         _sorted.Clear();

@@ -1,0 +1,8 @@
+namespace Busway.Runtime.Core;
+
+public enum WindowMode
+{
+    Windowed,
+    Fullscreen,
+    Borderless,
+}
