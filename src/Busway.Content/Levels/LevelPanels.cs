@@ -1,3 +1,4 @@
+using Busway.Content.Menus;
 using Busway.Content.UiKit;
 using Busway.Game.LevelPlay;
 using Busway.Game.Vocabulary;
@@ -32,11 +33,19 @@ public static class LevelPanels
     public static SceneObject Pause(SceneObject parent, Game_Manager manager)
     {
         var panel = UiFactory.Backdrop(parent, "Pause Panel").Hidden();
-        var card = Card(panel, "Pause Card", 620);
+        var card = Card(panel, "Pause Card", 750);
         Title(card, "Pause Title", "Paused", Palette.Text);
         UiFactory.FocusGroup(card, UiFactory.Button(card, "Resume Button", "Resume", manager.Resume, 0.5f, 0f, 0, 200, 520, 110, Palette.Positive).Keys(GameAction.Close));
         UiFactory.Button(card, "Pause Replay Button", "Replay", manager.Replay, 0.5f, 0f, 0, 330, 520, 110, Palette.Secondary);
         UiFactory.Button(card, "Pause Home Button", "Home", manager.Home, 0.5f, 0f, 0, 460, 520, 110, Palette.Muted);
+        // The settings stand in for the card while open, so the back key closes them first.
+        var settings = SettingsScreenArt.Build(panel, "Pause Settings");
+        settings.closed = () => card.SetActive(true);
+        UiFactory.Button(card, "Pause Settings Button", "Settings", () =>
+        {
+            card.SetActive(false);
+            settings.Open();
+        }, 0.5f, 0f, 0, 590, 520, 110, Palette.Muted);
         return panel;
     }
 

@@ -15,7 +15,7 @@ namespace Busway.Content.Menus;
 public static class MainPanelArt
 {
     /// <summary>The left column with the logo and the menu's buttons; the daily reward and free coins buttons are wired by the caller.</summary>
-    public static SceneObject MainPanel(SceneObject canvas, Main_Manager menu, out SceneObject dailyButton, out SceneObject advertButton)
+    public static SceneObject MainPanel(SceneObject canvas, Main_Manager menu, out SceneObject dailyButton, out SceneObject advertButton, out UiButton settingsButton)
     {
         var panel = UiFactory.Fill(canvas, "Main_Panel");
         var column = UiFactory.Panel(panel, "Main Column", 0f, 0.5f, 50, 0, 680, 1000);
@@ -25,9 +25,10 @@ public static class MainPanelArt
         dailyButton = UiFactory.Button(column, "Daily Reward Button", "DAILY REWARD", null, 0.5f, 0f, 0, 580, 560, 100, Palette.Primary, 44, Icons.Gift).Owner;
         advertButton = UiFactory.Button(column, "Free Coins Button", "+" + AdvertSettings.RewardedCoins.ToString(CultureInfo.InvariantCulture) + " FREE COINS", null, 0.5f, 0f, 0, 700, 560, 100, Palette.Primary, 44, Icons.Video).Owner;
         PrizeMark(dailyButton);
-        IconWithCaption(column, "Rate Button", "RATE", Icons.Star, menu.Rateus, -180, Palette.Primary);
-        IconWithCaption(column, "More Button", "GAMES", Icons.Bus, menu.More, 0, Palette.Secondary);
-        IconWithCaption(column, "Exit Button", "EXIT", Icons.Close, menu.Exit, 180, Palette.Danger);
+        settingsButton = IconWithCaption(column, "Settings Button", "SETTINGS", Icons.Settings, null, -225, Palette.Muted);
+        IconWithCaption(column, "Rate Button", "RATE", Icons.Star, menu.Rateus, -75, Palette.Primary);
+        IconWithCaption(column, "More Button", "GAMES", Icons.Bus, menu.More, 75, Palette.Secondary);
+        IconWithCaption(column, "Exit Button", "EXIT", Icons.Close, menu.Exit, 225, Palette.Danger);
         return panel;
     }
 
@@ -43,10 +44,11 @@ public static class MainPanelArt
         dailyButton.Add(new DailyRewardBadge { badge = mark });
     }
 
-    private static void IconWithCaption(SceneObject column, string name, string caption, string icon, Action handler, float x, Color color)
+    private static UiButton IconWithCaption(SceneObject column, string name, string caption, string icon, Action? handler, float x, Color color)
     {
-        UiFactory.IconButton(column, name, icon, handler, 0.5f, 1f, x, -60, 110, color);
+        var button = UiFactory.IconButton(column, name, icon, handler, 0.5f, 1f, x, -60, 110, color);
         UiFactory.Label(column, name + " Caption", caption, 0.5f, 1f, x, -22, 160, 36, 26, Palette.TextSoft, bold: true);
+        return button;
     }
 
     /// <summary>The notice beside the free coins button when no video could be shown; a click puts it away.</summary>

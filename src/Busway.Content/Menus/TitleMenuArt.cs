@@ -36,16 +36,18 @@ public static class TitleMenuArt
         return card.Parent!.Hidden();
     }
 
+    /// <summary>The settings screen, with the music switch on its sound page under the volumes.</summary>
     public static SceneObject SettingsPanel(SceneObject canvas, MainMenuaManager menu)
     {
-        var card = MenuArt.Popup(canvas, "Title Settings Panel", "SETTINGS", 820, 520);
-        UiFactory.Label(card, "Title Music Label", "MUSIC", 0.5f, 0.5f, -120, 10, 300, 100, 56, bold: true);
-        menu.musicon = UiFactory.IconButton(card, "Title Music On", Icons.MusicOn, menu.musiconclick, 0.5f, 0.5f, 150, 10, 150, Palette.Positive).Owner;
-        menu.musicof = UiFactory.IconButton(card, "Title Music Off", Icons.MusicOff, menu.musicoffclick, 0.5f, 0.5f, 150, 10, 150, Palette.Muted).Owner;
-        menu.musicof.SetActive(false);
-        CloseButton(card, "Title Settings Close", menu);
-        UiFactory.FocusGroup(card);
-        return card.Parent!.Hidden();
+        var screen = SettingsScreenArt.Build(canvas, "Title Settings Panel", page =>
+        {
+            var line = UiFactory.Group(page, "Title Music Line", 0.5f, 0f, 0, 4 * 92 + 20, 1200, 150);
+            UiFactory.Label(line, "Title Music Label", "MUSIC ON / OFF", 0f, 0.5f, 0, 0, 400, 100, 38, bold: true, alignment: TextAlignment.MiddleLeft);
+            menu.musicon = UiFactory.IconButton(line, "Title Music On", Icons.MusicOn, menu.musiconclick, 1f, 0.5f, -160, 0, 130, Palette.Positive).Owner;
+            menu.musicof = UiFactory.IconButton(line, "Title Music Off", Icons.MusicOff, menu.musicoffclick, 1f, 0.5f, -160, 0, 130, Palette.Muted).Owner;
+            menu.musicof.SetActive(false);
+        });
+        return screen.root!;
     }
 
     public static SceneObject RateUsPanel(SceneObject canvas, MainMenuaManager menu)

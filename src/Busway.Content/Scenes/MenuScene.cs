@@ -37,7 +37,7 @@ public static class MenuScene
         var controls = scene.Create("Controls Manager").Add<ControlPanel>();
 
         var canvas = UiFactory.Canvas(scene, "Menu Canvas");
-        menu.Main_Panel = MainPanelArt.MainPanel(canvas, menu, out var dailyButton, out var advertButton);
+        menu.Main_Panel = MainPanelArt.MainPanel(canvas, menu, out var dailyButton, out var advertButton, out var settingsButton);
         stage.Rig.mainPanel = menu.Main_Panel;
         var coins = MenuArt.CoinCounter(menu.Main_Panel, "Main Coins", 1f, 0f, -40, 46);
         menu.Main_Panel.Add(new CoinLabel { label = coins, key = StoredKeys.Totalxp });
@@ -54,6 +54,13 @@ public static class MenuScene
         // The calendar is a pop-up of the main panel: it stands in for it while open, so the back key rests.
         var main = menu.Main_Panel;
         var daily = DailyRewardPanel.Build(canvas, close: () => main.SetActive(true));
+        var settings = SettingsScreenArt.Build(canvas, "Menu Settings");
+        settings.closed = () => main.SetActive(true);
+        settingsButton.Bind(() =>
+        {
+            main.SetActive(false);
+            settings.Open();
+        });
         dailyButton.Get<UiButton>()!.Bind(() =>
         {
             SoundManager.instance.buttonpress();
