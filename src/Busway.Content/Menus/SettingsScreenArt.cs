@@ -17,9 +17,10 @@ public static class SettingsScreenArt
 
     /// <summary>
     /// Builds the screen on the canvas; <paramref name="soundExtras"/> may add to the sound page under its lines
-    /// (the title's music switch).
+    /// (the title's music switch). The back key closes the screen unless <paramref name="backCloses"/> is false (the
+    /// title's pop-ups all ignore it).
     /// </summary>
-    public static SettingsScreen Build(SceneObject canvas, string name, Action<SceneObject>? soundExtras = null)
+    public static SettingsScreen Build(SceneObject canvas, string name, Action<SceneObject>? soundExtras = null, bool backCloses = true)
     {
         var card = MenuArt.Popup(canvas, name, "SETTINGS", 1800, 940);
         var screen = card.Parent!.Add<SettingsScreen>();
@@ -41,7 +42,7 @@ public static class SettingsScreenArt
         var privacy = Page(card, screen, name, "Privacy");
         Lines(privacy, screen, SettingOptions.Privacy, 0);
         UiFactory.Label(privacy, "Privacy Note", "Adverts only appear when you ask for one. Yes lets them be chosen to suit you; you can change this at any time.", 0.5f, 0f, 0, LineHeight + 30, 1500, 100, 30, Palette.TextSoft);
-        UiFactory.IconButton(card, name + " Close", Icons.Close, screen.Close, 1f, 0f, 30, -30, 110, Palette.Danger).Keys(GameAction.Close).AnswersBack = true;
+        UiFactory.IconButton(card, name + " Close", Icons.Close, screen.Close, 1f, 0f, 30, -30, 110, Palette.Danger).Keys(GameAction.Close).AnswersBack = backCloses;
         UiFactory.FocusGroup(card, screen.tabs[0]);
         card.Parent!.Hidden();
         return screen;

@@ -46,7 +46,7 @@ public static class TitleMenuArt
             menu.musicon = UiFactory.IconButton(line, "Title Music On", Icons.MusicOn, menu.musiconclick, 1f, 0.5f, -160, 0, 130, Palette.Positive).Owner;
             menu.musicof = UiFactory.IconButton(line, "Title Music Off", Icons.MusicOff, menu.musicoffclick, 1f, 0.5f, -160, 0, 130, Palette.Muted).Owner;
             menu.musicof.SetActive(false);
-        });
+        }, backCloses: false);
         return screen.root!;
     }
 
