@@ -1,5 +1,6 @@
 using System.Numerics;
 using Busway.Content.Meshes;
+using Busway.Content.UiKit;
 using Busway.Game.Vehicle;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
@@ -19,9 +20,6 @@ public static class MinimapMarkers
     private const float EdgeMargin = 7f;
 
     private static readonly Color BusArrow = Color.FromHex("#F5A623");
-    private static readonly Color PickColor = Color.FromHex("#2ECC71");
-    private static readonly Color DropColor = Color.FromHex("#FFB020");
-    private static readonly Color FinalColor = Color.FromHex("#4FC3F7");
     private static readonly Color FuelColor = Color.FromHex("#E67E22");
     private static readonly Color RepairColor = Color.FromHex("#3498DB");
 
@@ -30,18 +28,18 @@ public static class MinimapMarkers
         var marker = target.CreateChild(MarkerName);
         var height = kind == MarkerKind.Bus ? 80f : 60f;
         marker.Transform.Position = target.Transform.Position with { Y = height };
-        marker.Add(new MeshRenderer { Mesh = Mesh(kind), MinimapOnly = true, Unlit = true });
+        marker.Add(new MeshRenderer { Mesh = Mesh(kind, SignalColours.For(target.Scene)), MinimapOnly = true, Unlit = true });
         var half = minimapCamera.Get<Camera>() is { } camera ? camera.OrthographicHeight / 2f : 0f;
         marker.Add(new StayInside1 { MinimapCam = minimapCamera, MinimapSize = Math.Max(0f, half - EdgeMargin) });
         return marker;
     }
 
-    private static MeshData Mesh(MarkerKind kind) => kind switch
+    private static MeshData Mesh(MarkerKind kind, SignalColours signals) => kind switch
     {
         MarkerKind.Bus => Arrow(),
-        MarkerKind.PickUp => new MeshBuilder().Ring(Vector3.Zero, 3.2f, 5.5f, PickColor, 24).Ring(new Vector3(0, 0.1f, 0), 0f, 1.6f, PickColor, 12).Build(),
-        MarkerKind.DropOff => SquareFrame(DropColor),
-        MarkerKind.FinalStop => Star(FinalColor),
+        MarkerKind.PickUp => new MeshBuilder().Ring(Vector3.Zero, 3.2f, 5.5f, signals.Pick, 24).Ring(new Vector3(0, 0.1f, 0), 0f, 1.6f, signals.Pick, 12).Build(),
+        MarkerKind.DropOff => SquareFrame(signals.Drop),
+        MarkerKind.FinalStop => Star(signals.Final),
         MarkerKind.Fuel => Badge(FuelColor, fuel: true),
         _ => Badge(RepairColor, fuel: false),
     };
