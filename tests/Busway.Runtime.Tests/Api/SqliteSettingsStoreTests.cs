@@ -42,10 +42,12 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_write_is_on_disk_before_the_store_is_closed()
+    public void A_write_is_on_disk_once_acknowledged_before_the_store_is_closed()
     {
         using var store = new SqliteSettingsStore(DbPath, new DevLog());
         store.SetInt("Totalxp", 750);
+        Assert.True(store.WaitUntilSaved(TimeSpan.FromSeconds(15)));
+        Assert.Equal(store.LastQueued, store.LastCommitted);
         using var reader = new SqliteSettingsStore(DbPath, new DevLog());
         Assert.Equal(750, reader.GetInt("Totalxp"));
     }
@@ -59,6 +61,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
 
         Assert.Equal(0, store.GetInt("Totalxp"));
         store.SetInt("Totalxp", 5);
+        Assert.True(store.WaitUntilSaved(TimeSpan.FromSeconds(15)));
         var aside = Path.Combine(_folder, "settings.db.damaged-20261222-103000");
         Assert.True(File.Exists(aside));
         Assert.StartsWith("this is not a database", File.ReadAllText(aside));
