@@ -3,7 +3,8 @@ namespace Busway.Runtime.Settings;
 /// <summary>
 /// The stored settings: integers and strings by exact, case-sensitive key.
 /// A missing key reads as 0 or the empty text; a value of the other kind reads the same way.
-/// A write is durable when the call returns.
+/// A write is visible to every later read at once and never waits on the disk; the file-backed store commits it on a
+/// worker, in order, and counts it acknowledged once committed.
 /// </summary>
 public interface ISettingsStore
 {

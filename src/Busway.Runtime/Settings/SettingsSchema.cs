@@ -33,15 +33,20 @@ internal static partial class SettingsSchema
     /// <summary>A value of a foreign table converted for ours: a text that reads as a number becomes that number.</summary>
     public static StoredValue Convert(StoredValue value)
     {
+        if (value.Real is { } number)
+            return Whole(number) is { } wholeNumber ? StoredValue.Of(wholeNumber) : value;
         if (value.Text is not { } text)
             return value;
         var trimmed = text.Trim();
         if (long.TryParse(trimmed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var whole))
             return StoredValue.Of(whole);
         if (trimmed.Length > 0 && double.TryParse(trimmed, NumberStyles.Float, CultureInfo.InvariantCulture, out var real) && double.IsFinite(real))
-            return real == Math.Floor(real) && Math.Abs(real) < 9e15 ? StoredValue.Of((long)real) : StoredValue.Of(real);
+            return Whole(real) is { } wholeReal ? StoredValue.Of(wholeReal) : StoredValue.Of(real);
         return value;
     }
+
+    /// <summary>A real number that is exactly a whole one (within the range where reals are exact), as that integer.</summary>
+    private static long? Whole(double real) => real == Math.Floor(real) && Math.Abs(real) < 9e15 ? (long)real : null;
 
     private static int FirstOther(int count, int taken) => Enumerable.Range(0, count).FirstOrDefault(i => i != taken, -1);
 

@@ -1,0 +1,49 @@
+using Busway.Runtime.Logging;
+using Busway.Runtime.Settings;
+using Busway.Runtime.Tests.Support;
+
+namespace Busway.Runtime.Tests.Robustness;
+
+public sealed class SettingsWriteQueueTests
+{
+    [Fact]
+    public void A_key_waiting_again_keeps_one_place_and_only_a_committed_batch_is_acknowledged()
+    {
+        var queue = new SettingsWriteQueue();
+        queue.Add("Totalxp", StoredValue.Of(250));
+        queue.Add("Level", StoredValue.Of(1));
+        queue.Add("Totalxp", StoredValue.Of(500));
+        Assert.Equal(2, queue.Count);
+
+        var batch = queue.TakeBatch();
+        Assert.Equal([("Totalxp", 3L), ("Level", 2L)], batch.Select(w => (w.Key, w.Sequence)));
+        queue.Add("Totalxp", StoredValue.Of(750));
+        Assert.Equal(3, queue.Count);
+        queue.Failed();
+        Assert.Equal(0, queue.LastCommitted);
+
+        queue.TakeBatch();
+        queue.Add("Totalxp", StoredValue.Of(1000));
+        queue.Committed();
+        Assert.Equal(4, queue.LastCommitted);
+        Assert.Equal(1000, Assert.Single(queue.TakeBatch()).Value!.Value.Integer);
+        queue.Committed();
+        Assert.Equal(queue.LastQueued, queue.LastCommitted);
+    }
+
+    [Fact]
+    public void Closing_the_store_drains_every_queued_change_to_the_file()
+    {
+        using var file = new SettingsFile();
+        using (var store = new SqliteSettingsStore(file.Path, new DevLog()))
+        {
+            for (var i = 0; i < 200; i++)
+                store.SetInt($"bus_{i}", i);
+            store.DeleteKey("bus_7");
+        }
+
+        using var reopened = new SqliteSettingsStore(file.Path, new DevLog());
+        Assert.Equal(199, reopened.GetInt("bus_199"));
+        Assert.False(reopened.HasKey("bus_7"));
+    }
+}
