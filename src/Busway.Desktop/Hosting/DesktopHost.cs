@@ -1,3 +1,4 @@
+using Busway.Content.Catalogue;
 using Busway.Content.Sounds;
 using Busway.Desktop.Audio;
 using Busway.Desktop.Input;
@@ -114,7 +115,7 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
         var settings = OpenSettings(dataDir);
         using var closeSettings = settings as IDisposable;
         using var input = new RaylibInput(Log);
-        var engine = new Engine(new EngineOptions { Catalogue = catalogue, Settings = settings, Input = input, Audio = audio, Log = Log, HookFaults = HookFaults.Log });
+        var engine = new Engine(new EngineOptions { Catalogue = catalogue, Settings = GameSettings.Checked(settings, Log, catalogue), Input = input, Audio = audio, Log = Log, HookFaults = HookFaults.Log });
         Engine = engine;
         DesktopServices.Register(engine);
         PreferenceApplier.Apply(engine);

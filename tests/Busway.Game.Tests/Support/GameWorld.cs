@@ -6,6 +6,7 @@ using Busway.Runtime.Ads;
 using Busway.Runtime.Audio;
 using Busway.Runtime.Core;
 using Busway.Runtime.Input;
+using Busway.Runtime.Logging;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Settings;
 using Busway.Runtime.StorePages;
@@ -22,7 +23,8 @@ internal sealed class GameWorld : IDisposable
     private GameWorld(SceneCatalogue catalogue, ISettingsStore? settings)
     {
         Settings = settings ?? new MemorySettingsStore();
-        Engine = new Engine(new EngineOptions { Catalogue = catalogue, Settings = Settings, Input = Input, Audio = Audio });
+        var log = new DevLog();
+        Engine = new Engine(new EngineOptions { Catalogue = catalogue, Settings = GameSettings.Checked(Settings, log, catalogue), Log = log, Input = Input, Audio = Audio });
         Adverts = new TestModeAdvertService(Engine);
         StorePages = new RecordingStorePageOpener(Engine.Log);
         Engine.Services.Register<IAdvertService>(Adverts);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Busway.Runtime.Core;
+using Busway.Runtime.Logging;
 using Busway.Runtime.Scenes;
 
 namespace Busway.Game.Kit.DailyRewards;
@@ -138,7 +139,7 @@ public sealed class DailyRewards : Behaviour
             return null;
         if (DateOnly.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
             return date;
-        Log.Warning($"Stored daily-reward date '{text}' cannot be read; today's prize is open.");
+        Log.Warning($"Stored daily-reward date '{LogText.Quote(text)}' cannot be read; today's prize is open.");
         return null;
     }
 
