@@ -63,7 +63,8 @@ public sealed class MinimapTests
     public void A_bus_number_beyond_the_list_follows_the_first_bus_with_a_warning()
     {
         var settings = new MemorySettingsStore();
-        settings.SetInt(StoredKeys.BusNumber, 9);
+        // Within the fleet, so the stored value reaches the map, but beyond this scene's list of one.
+        settings.SetInt(StoredKeys.BusNumber, 2);
         MinimapController map = null!;
         SceneObject first = null!;
         using var world = GameWorld.Fixture(scene =>
@@ -73,6 +74,6 @@ public sealed class MinimapTests
         }, settings: settings);
         world.Step();
         Assert.Same(first, map.player);
-        Assert.Contains(world.Engine.Log.Lines, l => l.Text.Contains("no bus 9", StringComparison.Ordinal));
+        Assert.Contains(world.Engine.Log.Lines, l => l.Text.Contains("no bus 2", StringComparison.Ordinal));
     }
 }

@@ -125,7 +125,7 @@ public class ShowroomTests
 
         Assert.True(world.Shown("Showroom Car 0 (Clone)"));
         Assert.True(world.Shown("Select Bus"));
-        Assert.Contains(world.Engine.Log.Lines, l => l.Text.Contains("not in the showroom"));
+        Assert.Contains(world.Engine.Log.Lines, l => l.Text.Contains($"Stored 'BusNumber' is {stored}, not one of the fleet's", StringComparison.Ordinal));
     }
 
     [Fact]

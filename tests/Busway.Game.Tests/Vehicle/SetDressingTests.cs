@@ -34,7 +34,8 @@ public sealed class SetDressingTests
     public void A_bus_number_outside_the_list_changes_nothing_and_breaks_nothing()
     {
         var settings = new MemorySettingsStore();
-        settings.SetInt(StoredKeys.BusNumber, 7);
+        // Within the fleet, so the stored value reaches the activator, but beyond this scene's list of two.
+        settings.SetInt(StoredKeys.BusNumber, 2);
         SceneObject[] buses = [];
         using var world = GameWorld.Fixture(scene =>
         {
@@ -44,7 +45,7 @@ public sealed class SetDressingTests
         }, settings: settings);
         world.Step();
         Assert.Equal([true, false], buses.Select(b => b.ActiveSelf).ToArray());
-        Assert.Contains(world.Engine.Log.Lines, l => l.Text == "7");
+        Assert.Contains(world.Engine.Log.Lines, l => l.Text == "2");
     }
 
     [Fact]
