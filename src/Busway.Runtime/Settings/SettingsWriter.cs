@@ -283,6 +283,7 @@ internal sealed class SettingsWriter : IDisposable
             PrivateFiles.EnsureFolder(Path.GetDirectoryName(_path)!, tighten: false);
             PrivateFiles.EnsureFile(_path);
         }
+        AlignCompanionModes();
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = _path,
@@ -305,6 +306,23 @@ internal sealed class SettingsWriter : IDisposable
         _connection = connection;
         lock (_gate)
             _setUp = true;
+    }
+
+    /// <summary>
+    /// SQLite gives its -wal and -shm files the main file's mode when it makes them, so a read-only settings file
+    /// leaves read-only companions behind that would keep refusing writes after the player makes the file writable
+    /// again. They follow the main file's mode (the player's bits only) before each connection.
+    /// </summary>
+    private void AlignCompanionModes()
+    {
+        if (OperatingSystem.IsWindows() || !File.Exists(_path))
+            return;
+        var mode = File.GetUnixFileMode(_path) & (UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        foreach (var companion in (ReadOnlySpan<string>)[_path + "-wal", _path + "-shm"])
+        {
+            if (File.Exists(companion) && new FileInfo(companion).LinkTarget is null && File.GetUnixFileMode(companion) != mode)
+                File.SetUnixFileMode(companion, mode);
+        }
     }
 
     /// <summary>A table of another shape: the whole file is copied aside first, then its values rewritten into ours.</summary>
