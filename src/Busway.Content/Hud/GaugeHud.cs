@@ -1,5 +1,6 @@
 using Busway.Content.UiKit;
 using Busway.Game.VehicleResources;
+using Busway.Runtime.Input;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Ui;
@@ -48,7 +49,7 @@ public static class GaugeHud
     /// <summary>A red round button to the left of a gauge row, hidden until that gauge runs low.</summary>
     private static SceneObject CallButton(SceneObject panel, string name, string icon, Action handler, float y)
     {
-        var button = UiFactory.IconButton(panel, name, Icons.Phone, handler, 0f, 0f, -122, y + 2, 92, Palette.Danger).Owner;
+        var button = UiFactory.IconButton(panel, name, Icons.Phone, handler, 0f, 0f, -122, y + 2, 92, Palette.Danger).Keys(GameAction.Service).Owner;
         button.Get<UiImage>()!.OutlineColor = Palette.Text;
         button.Get<UiImage>()!.OutlineWidth = 4;
         UiFactory.Image(button, name + " Badge", 1f, 1f, 10, 10, 44, 44, Palette.Primary, ImageShape.Circle, icon);

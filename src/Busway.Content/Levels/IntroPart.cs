@@ -38,6 +38,7 @@ public static class IntroPart
             mainpanel = frame.MainPanel,
             startbutton = screen,
         });
+        frame.Checkpoint.intro = intro;
         UiFactory.Button(screen, "Start Button", "START", intro.onClickstart, 0.5f, 1f, 0, -110, 520, 160, Palette.Positive, 72).Keys(GameAction.Confirm);
     }
 

@@ -10,4 +10,5 @@ namespace Busway.Content.Levels;
 /// <param name="HudOverlay">The HUD overlay hidden whenever a panel is up (the level manager's canvas).</param>
 /// <param name="Controls">The on-screen driving controls the level manager hides under panels.</param>
 /// <param name="CoinLabel">The coin chip's label the level manager keeps up to date.</param>
-public sealed record LevelFrame(Game_Manager Manager, SceneObject Hud, SceneObject MainPanel, SceneObject HudOverlay, SceneObject Controls, UiText CoinLabel);
+/// <param name="Checkpoint">The retry checkpoint the stops report to and the intro is wired to.</param>
+public sealed record LevelFrame(Game_Manager Manager, SceneObject Hud, SceneObject MainPanel, SceneObject HudOverlay, SceneObject Controls, UiText CoinLabel, StopCheckpoint Checkpoint);

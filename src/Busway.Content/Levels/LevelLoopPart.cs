@@ -19,6 +19,8 @@ public static class LevelLoopPart
     {
         var scene = level.Scene;
         var manager = scene.Create("Game Manager").Add<Game_Manager>();
+        manager.Owner.Add<FocusPause>();
+        var checkpoint = manager.Owner.Add<StopCheckpoint>();
         Sounds(scene);
         scene.Create("Frame Pacing").Add<TargetFrameRate>();
         scene.Create("Frame Time").Add<myfps>();
@@ -35,13 +37,13 @@ public static class LevelLoopPart
         LevelHud.PauseButton(overlay, manager);
         manager.ObejctPanel = LevelPanels.Objective(mainPanel, manager, level.Plan);
         manager.Pause_Panel = LevelPanels.Pause(hud, manager);
-        manager.Loose_panel = LevelPanels.Lose(hud, manager);
+        manager.Loose_panel = LevelPanels.Lose(hud, manager, checkpoint);
         var last = !SceneIndex.HasLevel(scene.Engine.Scenes.Catalogue, level.Level + 1);
         manager.Win_Panel = LevelPanels.Win(hud, manager, last);
         manager.loadingPanel = LevelPanels.Loading(hud);
 
         LevelTriggers.FallFloor(level);
-        return new LevelFrame(manager, hud, mainPanel, overlay, controls, manager.totalXp);
+        return new LevelFrame(manager, hud, mainPanel, overlay, controls, manager.totalXp, checkpoint);
     }
 
     private static void Sounds(Scene scene)

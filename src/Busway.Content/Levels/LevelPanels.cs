@@ -49,18 +49,22 @@ public static class LevelPanels
         return panel;
     }
 
-    public static SceneObject Lose(SceneObject parent, Game_Manager manager)
+    /// <summary>The lose card: the cause and a line of advice, "Retry from the last stop" once a stop is served, Replay and Home.</summary>
+    public static SceneObject Lose(SceneObject parent, Game_Manager manager, StopCheckpoint checkpoint)
     {
         var panel = UiFactory.Backdrop(parent, "Lose Panel").Hidden();
-        var card = Card(panel, "Lose Card", 480);
-        Title(card, "Lose Title", "Level Failed", Palette.Danger);
-        UiFactory.Label(card, "Lose Text", "The route is lost. Give it another go!", 0.5f, 0f, 0, 170, CardWidth - 120, 80, 38, Palette.TextSoft);
-        UiFactory.FocusGroup(card, UiFactory.Button(card, "Lose Replay Button", "Replay", manager.Replay, 0.5f, 1f, -200, -60, 340, 120, Palette.Primary).Keys(GameAction.Confirm));
-        UiFactory.Button(card, "Lose Home Button", "Home", manager.Home, 0.5f, 1f, 200, -60, 340, 120, Palette.Muted);
+        var card = Card(panel, "Lose Card", 620);
+        var (heading, line) = LoseCard.Explain(null);
+        var title = UiFactory.Label(card, "Lose Title", heading, 0.5f, 0f, 0, 40, CardWidth - 80, 100, 72, Palette.Danger, bold: true);
+        var advice = UiFactory.Label(card, "Lose Text", line, 0.5f, 0f, 0, 160, CardWidth - 120, 120, 36, Palette.TextSoft);
+        var retry = UiFactory.Button(card, "Lose Retry Button", "Retry from the last stop", checkpoint.RetryFromLastStop, 0.5f, 1f, 0, -190, 620, 110, Palette.Positive, 40).Keys(GameAction.Confirm);
+        UiFactory.Button(card, "Lose Replay Button", "Replay", manager.Replay, 0.5f, 1f, -200, -50, 340, 110, Palette.Primary).Keys(GameAction.Confirm);
+        UiFactory.Button(card, "Lose Home Button", "Home", manager.Home, 0.5f, 1f, 200, -50, 340, 110, Palette.Muted);
+        UiFactory.FocusGroup(card, retry);
+        panel.Add(new LoseCard { title = title, advice = advice, retry = retry.Owner, checkpoint = checkpoint });
         return panel;
     }
 
-    /// <summary>The win card; the <paramref name="last"/> level's has nowhere to go next, so it offers only Replay and Home.</summary>
     public static SceneObject Win(SceneObject parent, Game_Manager manager, bool last)
     {
         var panel = UiFactory.Backdrop(parent, "Win Panel").Hidden();

@@ -121,6 +121,7 @@ public static class RoutePart
                 currentxptext = hud.StopTotal,
                 staticPanel = hud.BetweenStops,
                 canvas = hud.Tutorial,
+                stopServed = frame.Checkpoint.Record,
             });
             bus.Add(new experiance { Totalxp = coins, currentxptext = hud.AwardTotal, xpPanel = hud.Award });
         }

@@ -136,6 +136,7 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
             window.HandleFullscreenKeys();
             window.ApplyWishes(engine.Window);
             FollowWindow(window, engine);
+            engine.Application.HasFocus = Raylib.IsWindowFocused();
             engine.Tick(options.FixedDelta ?? Raylib.GetFrameTime());
             var last = engine.Application.QuitRequested || (options.Frames is { } n && frame + 1 >= n);
             if (!ReferenceEquals(drawnScene, engine.Scene))

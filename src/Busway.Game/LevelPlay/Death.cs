@@ -17,6 +17,6 @@ public sealed class Death : Behaviour
         endcamera?.SetActive(true);
         camswitcher?.SetActive(false);
         FindWithTag(Tags.MyBike)?.SetActive(false);
-        Game_Manager.instance?.ShowLoose();
+        Game_Manager.instance?.ShowLoose(LoseCause.River);
     }
 }

@@ -90,6 +90,17 @@ public sealed class Game_Manager : Behaviour
             Settings.SetInt(StoredKeys.Level, level + 1);
     }
 
+    /// <summary>Why the level was lost: set by the first <see cref="ShowLoose(LoseCause)"/>, null before (or for a bare <see cref="ShowLoose()"/>).</summary>
+    public LoseCause? Cause { get; private set; }
+
+    /// <summary><see cref="ShowLoose()"/>, naming the cause on the lose card; a later cause does not replace the first.</summary>
+    public void ShowLoose(LoseCause cause)
+    {
+        if (!LevelOver)
+            Cause = cause;
+        ShowLoose();
+    }
+
     public void ShowLoose()
     {
         Loose_panel?.SetActive(true);

@@ -52,7 +52,7 @@ public sealed class TimeManager : Behaviour
         if (Timer <= 0f && looseflag)
         {
             looseflag = false;
-            Game_Manager.instance?.ShowLoose();
+            Game_Manager.instance?.ShowLoose(LoseCause.OutOfTime);
         }
     }
 

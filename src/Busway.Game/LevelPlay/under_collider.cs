@@ -12,6 +12,6 @@ public sealed class under_collider : Behaviour
         if (collision.OtherTag != Tags.Player)
             return;
         Log.Info("Player");
-        Game_Manager.instance?.ShowLoose();
+        Game_Manager.instance?.ShowLoose(LoseCause.OffMap);
     }
 }

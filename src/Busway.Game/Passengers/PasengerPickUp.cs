@@ -53,6 +53,9 @@ public sealed class PasengerPickUp : Behaviour, ITimeHold
     public SceneObject? staticPanel;
     public SceneObject? canvas;
 
+    /// <summary>Called once a stop is fully served (the bus handed back, a drop-off paid): the retry checkpoint.</summary>
+    public Action? stopServed;
+
     /// <summary>The current stop's zone the bus stands in, if any.</summary>
     private Collider? _zone;
 
@@ -140,6 +143,26 @@ public sealed class PasengerPickUp : Behaviour, ITimeHold
         Time.Scale = 1f;
     }
 
+    /// <summary>
+    /// Takes up the route after its first <paramref name="served"/> stops (a retry from the last stop): the next ring
+    /// shown, the walkers and alighting groups of the served stops gone, the stop earnings as they were.
+    /// </summary>
+    public void ResumeAfter(int served, int earned)
+    {
+        nextRing = Math.Clamp(served, 0, rings.Count);
+        turnoffAllRings();
+        turnonNextRing();
+        for (var k = 0; k < StopPairs; k++)
+        {
+            if (2 * k < nextRing && k < scriptMove.Count && scriptMove[k] is { } walker)
+                Destroy(walker.Owner);
+            if (2 * k + 1 < nextRing && k < peopleDrop.Count)
+                Destroy(peopleDrop[k]);
+        }
+        currentxp = earned;
+        NumberText.Show(currentxptext, currentxp);
+    }
+
     public void turnoffAllRings()
     {
         foreach (var ring in rings)
@@ -222,6 +245,7 @@ public sealed class PasengerPickUp : Behaviour, ITimeHold
         PickBtn?.SetActive(false);
         pasengerThings?.SetActive(false);
         turnoffAllCameras();
+        stopServed?.Invoke();
         yield return Wait.Seconds(CanvasDelay);
         if (canvas is { ActiveInScene: true })
             canvas.SetActive(false);
@@ -239,6 +263,7 @@ public sealed class PasengerPickUp : Behaviour, ITimeHold
         StartSequence(panel());
         totalxp = Coins.Pay(Settings, Coins.StopAward);
         NumberText.Show(Totalxp, Settings.GetInt(StoredKeys.Totalxp));
+        stopServed?.Invoke();
     }
 
     private IEnumerator panel()

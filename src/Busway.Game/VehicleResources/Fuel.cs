@@ -77,7 +77,7 @@ public sealed class Fuel : EmergencyGauge
         if (fuelimage.FillAmount <= 0f && looseflag)
         {
             looseflag = false;
-            Game_Manager.instance?.ShowLoose();
+            Game_Manager.instance?.ShowLoose(LoseCause.OutOfFuel);
             EmrgncyFuelBtn?.SetActive(false);
         }
     }

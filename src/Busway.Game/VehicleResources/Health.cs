@@ -74,7 +74,7 @@ public sealed class Health : EmergencyGauge
         if (RepairImg.FillAmount == 0f && looseFlag)
         {
             looseFlag = false;
-            Game_Manager.instance?.ShowLoose();
+            Game_Manager.instance?.ShowLoose(LoseCause.Wrecked);
             EmrgncyFuelBtn?.SetActive(false);
         }
     }

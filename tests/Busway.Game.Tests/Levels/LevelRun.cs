@@ -70,10 +70,25 @@ internal sealed class LevelRun : IDisposable
         return run;
     }
 
+    /// <summary>The level started and driving, no stop served yet.</summary>
+    public static LevelRun Begin(int level) => new(level, 0);
+
+    /// <summary>The stops served so far.</summary>
+    public int Served { get; private set; }
+
     private void DriveRoute()
     {
         var started = World.Engine.Time.Now;
-        for (var i = 0; i < Stops.Count - 1; i++)
+        ServeStops(Stops.Count - 1);
+        Until(() => World.Scene.Find("Win Panel") is not null, 1800, "the final stop to win the level");
+        DriveSeconds = World.Engine.Time.Now - started;
+    }
+
+    /// <summary>Drives on and serves the next <paramref name="count"/> stops, each up to the bus handed back (and Continue pressed).</summary>
+    public void ServeStops(int count)
+    {
+        var last = Served + count;
+        for (var i = Served; i < last; i++)
         {
             var pick = Stops[i].Kind == StopKind.PickUp;
             var button = pick ? StopHud.PickButtonName : StopHud.DropButtonName;
@@ -89,9 +104,8 @@ internal sealed class LevelRun : IDisposable
                 World.Press(StopHud.ContinueButtonName);
             }
             _pilot.GoOn();
+            Served++;
         }
-        Until(() => World.Scene.Find("Win Panel") is not null, 1800, "the final stop to win the level");
-        DriveSeconds = World.Engine.Time.Now - started;
     }
 
     /// <summary>Steps until the condition holds, looking after the fuel on the way; fails on a lost level or a timeout.</summary>
