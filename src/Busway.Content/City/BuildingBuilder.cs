@@ -6,15 +6,15 @@ using Busway.Runtime.Scenes;
 namespace Busway.Content.City;
 
 /// <summary>
-/// Fills the building blocks: a ring of houses and towers of varied heights and colours along the block's edges
-/// with windows on every floor, shop fronts on some ground floors, and roof boxes; each building is one solid
-/// box. Forecourts of the station sites stay free. One merged mesh per block keeps the draw count low. In the
+/// Fills the town blocks: a ring of houses and towers along the block's edges, sized and coloured by the district
+/// (small old houses in the old town, offices on the boulevard, terraces stepping up the hill), with windows on
+/// every floor, shop fronts on some ground floors, and roof boxes; each building is one solid box, standing on
+/// the lower end of its plot where the ground slopes. Forecourts of the station sites stay free. One merged mesh per block keeps the draw count low. In the
 /// evening more windows are lit, and after dark the lit ones glow (a second, unlit mesh per block).
 /// </summary>
 public static class BuildingBuilder
 {
     private const float Floor = 3.2f;
-    private const float Depth = 15f;
 
     /// <param name="litWindows">Scales the share of windows with their lights on (1 by day).</param>
     /// <param name="glowing">Whether lit windows glow rather than take the scene's light.</param>
@@ -23,70 +23,77 @@ public static class BuildingBuilder
         var solids = root.CreateChild("Building Solids");
         foreach (var block in CityLayout.Blocks.Where(b => b.Kind == BlockKind.Buildings))
         {
+            var style = BuildingStyle.For(block.District);
             var mesh = new MeshBuilder();
             var glow = glowing ? new MeshBuilder() : mesh;
-            foreach (var (min, max) in Footprints(block, random))
+            foreach (var (min, max) in Footprints(block, style, random))
             {
                 if (CityLayout.StationSites.Any(s => Overlaps(min, max, s)))
                     continue;
-                var tall = block.Column == 1 || block.Row == 1 ? 1.5f : 1f;
-                var height = Floor * random.Next(3, (int)(8 * tall) + 1) + 1f;
-                if (random.NextDouble() < 0.12)
+                var tall = block.District == CityDistrict.Centre && (block.Column == 1 || block.Row == 1) ? 1.5f : 1f;
+                var height = Floor * random.Next(style.MinFloors, (int)(style.MaxFloors * tall) + 1) + 1f;
+                if (random.NextDouble() < style.TowerChance)
                     height += Floor * random.Next(4, 8);
-                var facade = CityPalette.Facades[random.Next(CityPalette.Facades.Length)];
-                Building(mesh, glow, min, max, height, facade, random, litWindows);
-                var centre = new Vector3((min.X + max.X) / 2f, CityLayout.KerbHeight + height / 2f, (min.Y + max.Y) / 2f);
-                CityObjects.Solid(solids, "Building", centre, new Vector3(max.X - min.X, height, max.Y - min.Y));
+                var facade = style.Facades[random.Next(style.Facades.Length)];
+                // On a slope the building stands on the low end of its plot; its uphill foot is under the pavement.
+                var foot = CityTerrain.HeightAt(min.Y) + CityLayout.KerbHeight;
+                var rise = CityTerrain.HeightAt(max.Y) - CityTerrain.HeightAt(min.Y);
+                Building(mesh, glow, min, max, foot, height + rise, facade, random, litWindows, style.ShopChance);
+                var centre = new Vector3((min.X + max.X) / 2f, foot + (height + rise) / 2f, (min.Y + max.Y) / 2f);
+                CityObjects.Solid(solids, "Building", centre, new Vector3(max.X - min.X, height + rise, max.Y - min.Y));
             }
             CityObjects.StaticMesh(root, block.Name + " Buildings", mesh, onMinimap: true);
             if (glowing)
                 CityObjects.StaticMesh(root, block.Name + " Window Glow", glow, unlit: true);
-            Courtyard(root, block, random);
+            Courtyard(root, block, style, random);
         }
     }
 
     /// <summary>The garden inside the ring of buildings: a lawn and a few trees round its middle.</summary>
-    private static void Courtyard(SceneObject root, CityBlock block, Random random)
+    private static void Courtyard(SceneObject root, CityBlock block, BuildingStyle style, Random random)
     {
-        var min = block.LandMin + new Vector2(Depth + 1f);
-        var max = block.LandMax - new Vector2(Depth + 1f);
-        var garden = new MeshBuilder().Flat(min, max, CityLayout.KerbHeight + 0.01f, CityPalette.GrassDark);
+        var min = block.LandMin + new Vector2(style.Depth + 1f);
+        var max = block.LandMax - new Vector2(style.Depth + 1f);
+        if (max.X - min.X < 8f || max.Y - min.Y < 8f)
+            return;
+        var garden = new MeshBuilder().Ground(min, max, CityLayout.KerbHeight + 0.01f, CityPalette.GrassDark);
         var centre = (min + max) / 2f;
         for (var i = 0; i < 4; i++)
         {
             var a = i * MathF.PI / 2f + (float)random.NextDouble() * 0.8f;
-            var r = 6f + (float)random.NextDouble() * 4f;
-            var foot = new Vector3(centre.X + MathF.Cos(a) * r, CityLayout.KerbHeight, centre.Y + MathF.Sin(a) * r);
+            var r = MathF.Min(6f + (float)random.NextDouble() * 4f, MathF.Min(max.X - min.X, max.Y - min.Y) / 2f - 1f);
+            var foot = CityTerrain.OnGround(new Vector3(centre.X + MathF.Cos(a) * r, 0f, centre.Y + MathF.Sin(a) * r), CityLayout.KerbHeight);
             garden.Tree(foot, 1f + (float)random.NextDouble() * 0.4f, random.NextDouble() < 0.3, CityPalette.Leaves);
         }
         CityObjects.StaticMesh(root, block.Name + " Garden", garden, onMinimap: true);
     }
 
     /// <summary>Frontages along the four sides of the block's land: full rows south and north, columns between.</summary>
-    private static IEnumerable<(Vector2 Min, Vector2 Max)> Footprints(CityBlock block, Random random)
+    private static IEnumerable<(Vector2 Min, Vector2 Max)> Footprints(CityBlock block, BuildingStyle style, Random random)
     {
         var a = block.LandMin;
         var b = block.LandMax;
-        foreach (var (z0, z1) in new[] { (a.Y, a.Y + Depth), (b.Y - Depth, b.Y) })
+        var depth = style.Depth;
+        foreach (var (z0, z1) in new[] { (a.Y, a.Y + depth), (b.Y - depth, b.Y) })
         {
-            foreach (var (x0, x1) in Split(a.X, b.X, random))
+            foreach (var (x0, x1) in Split(a.X, b.X, style, random))
                 yield return (new Vector2(x0, z0), new Vector2(x1, z1));
         }
-        foreach (var (x0, x1) in new[] { (a.X, a.X + Depth), (b.X - Depth, b.X) })
+        foreach (var (x0, x1) in new[] { (a.X, a.X + depth), (b.X - depth, b.X) })
         {
-            foreach (var (z0, z1) in Split(a.Y + Depth, b.Y - Depth, random))
+            foreach (var (z0, z1) in Split(a.Y + depth, b.Y - depth, style, random))
                 yield return (new Vector2(x0, z0), new Vector2(x1, z1));
         }
     }
 
-    /// <summary>Cuts a frontage into buildings 11 to 20 m wide with narrow gaps between.</summary>
-    private static IEnumerable<(float From, float To)> Split(float from, float to, Random random)
+    /// <summary>Cuts a frontage into buildings of the style's widths with narrow gaps between.</summary>
+    private static IEnumerable<(float From, float To)> Split(float from, float to, BuildingStyle style, Random random)
     {
         var x = from;
-        while (to - x > 8f)
+        while (to - x > style.MinWidth * 0.7f)
         {
-            var width = 11f + (float)random.NextDouble() * 9f;
-            var end = to - (x + width) < 11f ? to : x + width;
+            var width = style.MinWidth + (float)random.NextDouble() * (style.MaxWidth - style.MinWidth);
+            var end = to - (x + width) < style.MinWidth ? to : x + width;
             yield return (x, end);
             x = end + 0.6f;
         }
@@ -104,16 +111,15 @@ public static class BuildingBuilder
         return min.X < pMax.X && max.X > pMin.X && min.Y < pMax.Y && max.Y > pMin.Y;
     }
 
-    private static void Building(MeshBuilder mesh, MeshBuilder glow, Vector2 min, Vector2 max, float height, Color facade, Random random, float litWindows)
+    private static void Building(MeshBuilder mesh, MeshBuilder glow, Vector2 min, Vector2 max, float y, float height, Color facade, Random random, float litWindows, double shopChance)
     {
-        var y = CityLayout.KerbHeight;
         Vector3 P(float x, float z) => new(x, y, z);
         (Vector3 A, Vector3 B)[] sides =
         [
             (P(min.X, min.Y), P(min.X, max.Y)), (P(min.X, max.Y), P(max.X, max.Y)),
             (P(max.X, max.Y), P(max.X, min.Y)), (P(max.X, min.Y), P(min.X, min.Y)),
         ];
-        var shop = random.NextDouble() < 0.5;
+        var shop = random.NextDouble() < shopChance;
         var awning = CityPalette.Facades[random.Next(CityPalette.Facades.Length)].Scaled(0.7f);
         var lit = Math.Min(0.85, random.NextDouble() * 0.25 * litWindows);
         foreach (var (a, b) in sides)

@@ -30,4 +30,25 @@ public static class CityObjects
         o.Add(new BoxCollider { Size = size });
         return o;
     }
+
+    /// <summary>
+    /// Solid boxes over a rectangle of the ground from <paramref name="bottom"/> to <paramref name="top"/> above it,
+    /// one per stretch of even slope, each tilted to lie along the ground.
+    /// </summary>
+    public static void GroundSolid(SceneObject parent, string name, Vector2 min, Vector2 max, float bottom, float top, string tag = "")
+    {
+        var cuts = CityTerrain.Breaks(min.Y, max.Y).Prepend(min.Y).Append(max.Y).ToList();
+        for (var k = 0; k + 1 < cuts.Count; k++)
+        {
+            var (z0, z1) = (cuts[k], cuts[k + 1]);
+            var rise = CityTerrain.HeightAt(z1) - CityTerrain.HeightAt(z0);
+            var slope = rise / (z1 - z0);
+            var middle = (z0 + z1) / 2f;
+            var centre = new Vector3((min.X + max.X) / 2f, CityTerrain.HeightAt(middle), middle);
+            var o = Solid(parent, name, centre, new Vector3(max.X - min.X, top - bottom, MathF.Sqrt((z1 - z0) * (z1 - z0) + rise * rise)), tag: tag);
+            var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.Atan(slope));
+            o.Transform.Rotation = tilt;
+            o.Transform.Position = centre + Vector3.Transform(new Vector3(0f, (top + bottom) / 2f, 0f), tilt);
+        }
+    }
 }

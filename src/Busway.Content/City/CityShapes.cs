@@ -29,6 +29,33 @@ public static class CityShapes
         return mesh;
     }
 
+    /// <summary>
+    /// A rectangle lying on the ground (see <see cref="CityTerrain"/>) <paramref name="lift"/> above it, facing up,
+    /// cut into cells of at most <paramref name="cell"/> metres and at the hill's foot and top so every cell is a plane.
+    /// </summary>
+    public static MeshBuilder Ground(this MeshBuilder mesh, Vector2 min, Vector2 max, float lift, Color color, float cell = Cell)
+    {
+        var cuts = CityTerrain.Breaks(min.Y, max.Y).Prepend(min.Y).Append(max.Y).ToList();
+        var nx = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / cell));
+        for (var k = 0; k + 1 < cuts.Count; k++)
+        {
+            var nz = Math.Max(1, (int)MathF.Ceiling((cuts[k + 1] - cuts[k]) / cell));
+            for (var i = 0; i < nx; i++)
+            {
+                var x0 = min.X + (max.X - min.X) * i / nx;
+                var x1 = min.X + (max.X - min.X) * (i + 1) / nx;
+                for (var j = 0; j < nz; j++)
+                {
+                    var z0 = cuts[k] + (cuts[k + 1] - cuts[k]) * j / nz;
+                    var z1 = cuts[k] + (cuts[k + 1] - cuts[k]) * (j + 1) / nz;
+                    var (y0, y1) = (CityTerrain.HeightAt(z0) + lift, CityTerrain.HeightAt(z1) + lift);
+                    mesh.Quad(new Vector3(x0, y1, z1), new Vector3(x1, y1, z1), new Vector3(x1, y0, z0), new Vector3(x0, y0, z0), color);
+                }
+            }
+        }
+        return mesh;
+    }
+
     /// <summary>A vertical wall on the bottom edge from <paramref name="a"/> to <paramref name="b"/>, facing the driver's right of a to b, cut into cells.</summary>
     public static MeshBuilder Wall(this MeshBuilder mesh, Vector3 a, Vector3 b, float height, Color color)
     {

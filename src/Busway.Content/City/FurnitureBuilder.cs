@@ -47,7 +47,7 @@ public static class FurnitureBuilder
     public static void Lamp(MeshBuilder poles, MeshBuilder glow, SceneObject solids, Vector3 foot, Vector3 overRoad)
     {
         var y = CityLayout.KerbHeight;
-        var basePoint = foot with { Y = y };
+        var basePoint = CityTerrain.OnGround(foot, y);
         var top = basePoint + new Vector3(0, 6.5f, 0);
         poles.Cylinder(basePoint, top, 0.11f, CityPalette.Metal, 6);
         poles.Cylinder(top, top + overRoad * 1.5f + new Vector3(0, 0.15f, 0), 0.07f, CityPalette.Metal, 5);

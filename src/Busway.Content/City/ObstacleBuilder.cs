@@ -17,12 +17,12 @@ public static class ObstacleBuilder
     private static readonly Color Stripe = Color.FromHex("#E8432E");
     private static readonly Color ConeOrange = Color.FromHex("#F26B1D");
 
-    /// <summary>The bollards of every block corner, and the level's <paramref name="roadworks"/>.</summary>
+    /// <summary>The bollards at the corners of the centre's and old town's blocks, and the level's <paramref name="roadworks"/>.</summary>
     public static void Build(SceneObject root, IEnumerable<RoadworksSite> roadworks)
     {
         var obstacles = root.CreateChild("Obstacles");
         var bollards = new MeshBuilder();
-        foreach (var block in CityLayout.Blocks.Where(b => b.Kind == BlockKind.Buildings))
+        foreach (var block in CityLayout.Blocks.Where(b => b.Kind == BlockKind.Buildings && b.District is CityDistrict.Centre or CityDistrict.OldTown))
         {
             foreach (var side in Enum.GetValues<BlockSide>())
             {

@@ -15,8 +15,8 @@ public static class PropBuilder
 
     public static void Build(SceneObject root)
     {
-        var central = CityLayout.Blocks.First(b => b.Kind == BlockKind.Park);
-        var river = CityLayout.Blocks.Last(b => b.Kind == BlockKind.Park);
+        var central = CityLayout.Block(1, 1);
+        var river = CityLayout.Block(0, 2);
         Carousel(root, ParkBuilder.RideSpot(central));
         Windmill(root, ParkBuilder.RideSpot(river));
         Crane(root, CityLayout.Block(2, 1).Center);

@@ -9,24 +9,36 @@ using Busway.Runtime.Scenes;
 namespace Busway.Content.City;
 
 /// <summary>
-/// Puts the traffic on the city's loops: at the usual density one or two cars per block loop and four on the outer
-/// loop, spaced out and kept clear of the bus's start, in a mix of shapes and paints. A level scales the counts.
+/// Puts the traffic on the city's loops that share the most street with the level's route: at the usual density
+/// sixteen cars, one or two per block loop and four on the outer loop, spaced out and kept clear of the bus's
+/// start, in a mix of shapes and paints. A level scales the counts; the rest of the city stays quiet, so a larger
+/// city costs no more traffic than a small one.
 /// </summary>
 public static class TrafficBuilder
 {
     private const float StartClearance = 45f;
 
-    public static TrafficManager Build(SceneObject parent, Random random, float density = 1f)
+    /// <summary>Cars at the usual density.</summary>
+    private const int UsualCars = 16;
+
+    /// <summary>How near a loop's point must come to the route to count as sharing its street.</summary>
+    private const float Beside = 8f;
+
+    public static TrafficManager Build(SceneObject parent, Random random, IReadOnlyList<Vector3> route, float density = 1f)
     {
         var root = parent.CreateChild("Traffic");
         var manager = root.Add<TrafficManager>();
         var wheel = CarModels.Wheel();
         var loops = CityLayout.TrafficLoops;
         var index = 0;
-        for (var i = 0; i < loops.Count; i++)
+        var budget = (int)MathF.Round(UsualCars * density);
+        foreach (var i in Enumerable.Range(0, loops.Count).OrderByDescending(i => Shared(loops[i], route)).ThenBy(i => i))
         {
+            if (budget <= 0)
+                break;
             var path = new LanePath(loops[i]);
-            var count = (int)MathF.Round((i == loops.Count - 1 ? 4 : i % 3 == 1 ? 2 : 1) * density);
+            var count = Math.Min(budget, (int)MathF.Round(UsualCount(i) * density));
+            budget -= count;
             for (var k = 0; k < count; k++)
             {
                 var distance = path.Length * (k + (float)random.NextDouble() * 0.5f) / count;
@@ -38,6 +50,27 @@ public static class TrafficBuilder
             }
         }
         return manager;
+    }
+
+    /// <summary>Cars on a loop at the usual density: four on the outer loop, two round the blocks of every third column, one elsewhere.</summary>
+    private static int UsualCount(int loop)
+    {
+        var blocks = CityLayout.Blocks;
+        if (loop == CityLayout.TrafficLoops.Count - 1)
+            return 4;
+        return loop < blocks.Count && ((blocks[loop].Column % 3) + 3) % 3 == 1 ? 2 : 1;
+    }
+
+    /// <summary>How many of the loop's points lie beside the route.</summary>
+    private static int Shared(Vector3[] loop, IReadOnlyList<Vector3> route) =>
+        loop.Count(p => Enumerable.Range(0, route.Count - 1).Any(k => DistanceToSegment(p, route[k], route[k + 1]) < Beside));
+
+    private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var (p2, a2, b2) = (new Vector2(p.X, p.Z), new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+        var ab = b2 - a2;
+        var t = ab.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(p2 - a2, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p2, a2 + ab * t);
     }
 
     private static TrafficCar Car(SceneObject root, TrafficManager manager, LanePath path, float distance, int shape, int paint, MeshData wheel, float speed)

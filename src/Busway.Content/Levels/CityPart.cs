@@ -18,9 +18,14 @@ public static class CityPart
     {
         var random = new Random(Seed);
         var root = level.Scene.Create("City");
+        GroundBuilder.Build(root);
         StreetBuilder.Build(root);
         var light = level.Plan.Light;
         BuildingBuilder.Build(root, random, DaylightPresets.LitWindows(light), DaylightPresets.GlowingWindows(light));
+        HouseBuilder.Build(root, random);
+        WarehouseBuilder.Build(root, random);
+        DepotBuilder.Build(root);
+        SquareBuilder.Build(root, random);
         FurnitureBuilder.Build(root, random);
         ParkBuilder.Build(root, random);
         RiverBuilder.Build(root, random);
