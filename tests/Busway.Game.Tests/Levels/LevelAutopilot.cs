@@ -129,7 +129,9 @@ internal sealed class LevelAutopilot : Behaviour
             var offset = Flat(car.Transform.Position - position);
             var ahead = Vector3.Dot(offset, Flat(forward));
             var sameWay = Vector3.Dot(Flat(car.Transform.Forward), Flat(forward)) > 0.5f;
-            if (!sameWay || ahead <= 0f || ahead > 40f || MathF.Abs(Vector3.Dot(offset, right)) > 2.8f)
+            // A car knocked loose waits for the bus to leave before it rejoins, so waiting on it would wait for good.
+            var driving = car.Get<Busway.Game.Kit.Traffic.TrafficCar>() is not { State: Busway.Game.Kit.Traffic.TrafficCarState.Shoved };
+            if (!sameWay || !driving || ahead <= 0f || ahead > 40f || MathF.Abs(Vector3.Dot(offset, right)) > 2.8f)
                 continue;
             limit = MathF.Min(limit, MathF.Sqrt(2f * Deceleration * MathF.Max(0f, ahead - Following)));
         }
