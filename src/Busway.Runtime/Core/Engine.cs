@@ -126,7 +126,10 @@ public sealed class Engine : IDisposable
             if (!staging.Ready())
                 return;
             Scenes.Staging = null;
-            ShowScene(staging.Scene);
+            if (staging.BuildFault is { } fault)
+                StandEmptyScene(staging.Scene, staging.Entry, fault);
+            else
+                ShowScene(staging.Scene);
         }
         var frame = ReadInput();
         Input.Capture(frame);
@@ -334,14 +337,27 @@ public sealed class Engine : IDisposable
         }
         catch (Exception e)
         {
-            // Half a scene would run with parts missing: throw away what was built and stand an empty scene in its place.
-            scene.Building = false;
-            UnloadScene();
-            Scene = new Scene(this, -1, "");
-            Lifecycle.Fault($"Building scene {entry.Index} '{entry.Name}' (an empty scene stands in its place)", e);
+            StandEmptyScene(scene, entry, e);
             return;
         }
         ShowScene(scene);
+    }
+
+    /// <summary>
+    /// Half a scene would run with parts missing: throws away what a failed builder made (and the scene on show)
+    /// and stands an empty scene in their place.
+    /// </summary>
+    private void StandEmptyScene(Scene half, SceneEntry entry, Exception fault)
+    {
+        half.Building = false;
+        if (!ReferenceEquals(half, Scene) && half.Physics is { } physics)
+        {
+            half.Physics = null;
+            Lifecycle.Invoke(physics.Dispose, "Disposing the physics world");
+        }
+        UnloadScene();
+        Scene = new Scene(this, -1, "");
+        Lifecycle.Fault($"Building scene {entry.Index} '{entry.Name}' (an empty scene stands in its place)", fault);
     }
 
     /// <summary>Makes a built scene the engine's: its objects wake, its music starts.</summary>

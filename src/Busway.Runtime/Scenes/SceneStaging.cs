@@ -24,7 +24,8 @@ internal sealed class SceneStaging
             }
             catch (Exception e)
             {
-                engine.Log.Error($"Building scene {entry.Index} '{entry.Name}' failed: {e}");
+                BuildFault = e;
+                return;
             }
             try
             {
@@ -40,6 +41,9 @@ internal sealed class SceneStaging
     public SceneEntry Entry { get; }
 
     public Scene Scene { get; }
+
+    /// <summary>What the scene's builder threw, if it failed; the engine then throws the half-built scene away.</summary>
+    public Exception? BuildFault { get; private set; }
 
     /// <summary>Done once the worker has built the scene and the platform's off-thread preparation ran.</summary>
     public Task Built { get; }

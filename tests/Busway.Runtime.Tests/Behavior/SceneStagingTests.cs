@@ -1,3 +1,4 @@
+using Busway.Runtime.Core;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Tests.Support;
 
@@ -12,7 +13,7 @@ public class SceneStagingTests
     public async Task A_load_is_built_off_the_frame_while_the_old_scene_stays_frozen_until_the_platform_is_ready()
     {
         var builtOn = -1;
-        var world = new TinyScene(s => s.Create("old").Add(new Counter()), s =>
+        using var world = new TinyScene(s => s.Create("old").Add(new Counter()), s =>
         {
             builtOn = Environment.CurrentManagedThreadId;
             s.Create("new").Add(new Counter());
@@ -39,22 +40,28 @@ public class SceneStagingTests
         Assert.Equal(1, world.Engine.Scene.Find("new")!.Get<Counter>()!.Updates);
     }
 
-    [Fact]
-    public async Task A_builder_that_fails_off_the_frame_is_logged_and_the_scene_still_comes()
+    [Theory]
+    [InlineData(HookFaults.Log)]
+    [InlineData(HookFaults.Rethrow)]
+    public async Task A_builder_that_fails_off_the_frame_leaves_an_empty_scene_not_half_of_one(HookFaults faults)
     {
-        var world = new TinyScene(s => s.Create("old"), s =>
+        using var world = new TinyScene(s => s.Create("old"), s =>
         {
             s.Create("part");
             throw new InvalidOperationException("broken builder");
-        });
+        }, faults);
         world.Engine.Scenes.Preparer = new SteppedPreparer(readyAfter: 1);
         world.Engine.Scenes.Load(1);
         world.Step(1);
         await world.Engine.Scenes.Staging!.Built.WaitAsync(Bound);
-        world.Step(1);
-        Assert.Equal(1, world.Engine.Scenes.ActiveIndex);
-        Assert.NotNull(world.Engine.Scene.Find("part"));
+
+        var fault = Record.Exception(() => world.Step(1));
+
+        Assert.Equal(faults == HookFaults.Rethrow, fault is HookFaultException);
+        Assert.Equal(-1, world.Engine.Scenes.ActiveIndex);
+        Assert.Empty(world.Engine.Scene.Objects);
         Assert.Contains(world.Engine.Log.Lines, l => l.Text.Contains("broken builder", StringComparison.Ordinal));
+        world.Step(1);
     }
 
     private sealed class SteppedPreparer(int readyAfter) : IScenePreparer
