@@ -42,9 +42,12 @@ public static class LevelTriggers
         return volume.Add(new Death { endcamera = camera });
     }
 
-    /// <summary>A volume that wins the level when the bus enters it; under <paramref name="parent"/>, it counts only while that is shown.</summary>
-    public static Finish FinishVolume(LevelContext level, Vector3 center, Vector3 size, SceneObject? parent = null) =>
-        Volume(level, "Finish", center, size, "", parent).Add<Finish>();
+    /// <summary>
+    /// A volume that wins the level when the bus drives into it going <paramref name="along"/> (any way when zero);
+    /// under <paramref name="parent"/>, it counts only while that is shown.
+    /// </summary>
+    public static Finish FinishVolume(LevelContext level, Vector3 center, Vector3 size, SceneObject? parent = null, Vector3 along = default) =>
+        Volume(level, "Finish", center, size, "", parent).Add(new Finish { along = along });
 
     /// <summary>
     /// The route end: a volume tagged "LevelEnd" that stops the clock when the bus drives through, and the

@@ -130,8 +130,8 @@ public static class RoutePart
 
     /// <summary>
     /// The route end over the final stop stops the clock as the bus pulls in, and the finish line just past it wins
-    /// the level for a bus that overshoots the stop; both under the final ring, so neither counts before every
-    /// earlier stop has been served.
+    /// the level for a bus that overshoots the stop, driving the route's way; both under the final ring, so neither
+    /// counts before every earlier stop has been served.
     /// </summary>
     private static RouteEndSite LevelEnds(LevelContext level, SceneObject finalRing)
     {
@@ -139,7 +139,7 @@ public static class RoutePart
         var across = MathF.Abs(stop.Forward.X) > 0.5f ? new Vector3(3f, 4f, 9f) : new Vector3(9f, 4f, 3f);
         var lift = new Vector3(0, 2f, 0);
         var routeEnd = LevelTriggers.RouteEnd(level, stop.Lane - stop.Outward * 0.3f - stop.Forward * 4f + lift, across, stop.Heading, finalRing);
-        LevelTriggers.FinishVolume(level, level.Plan.Finish.Lane - stop.Outward * 0.3f + lift, across, finalRing);
+        LevelTriggers.FinishVolume(level, level.Plan.Finish.Lane - stop.Outward * 0.3f + lift, across, finalRing, stop.Forward);
         return routeEnd;
     }
 

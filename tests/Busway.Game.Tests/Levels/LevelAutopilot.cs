@@ -39,6 +39,9 @@ internal sealed class LevelAutopilot : Behaviour
 
     public List<Vector3> stops = [];
 
+    /// <summary>Scales the cruising and cornering speeds: 0.5 is a careful driver.</summary>
+    public float speedFactor = 1f;
+
     public int NextStop { get; private set; }
 
     /// <summary>True while the bus stands at its next stop.</summary>
@@ -85,7 +88,7 @@ internal sealed class LevelAutopilot : Behaviour
         var turning = body.AngularVelocity.Y * 180f / MathF.PI * YawLead;
         command.Steering = Math.Clamp(-(delta - turning) / 20f, -1f, 1f);
 
-        var limit = MathF.Min(Cruise, CornerLimit(along));
+        var limit = MathF.Min(Cruise * speedFactor, CornerLimit(along));
         limit = MathF.Min(limit, TrafficLimit(position, forward));
         if (NextStop < _stopsAlong.Count)
         {
@@ -108,10 +111,11 @@ internal sealed class LevelAutopilot : Behaviour
             if (ahead > 80f)
                 break;
             var turn = MathF.Abs(Wrap(CityLayout.DirectionToHeading(path[i + 1] - path[i]) - CityLayout.DirectionToHeading(path[i] - path[i - 1])));
+            var corner = CornerSpeed * speedFactor;
             if (turn > 20f)
-                return MathF.Sqrt(CornerSpeed * CornerSpeed + 2f * Deceleration * MathF.Max(0f, ahead - 6f));
+                return MathF.Sqrt(corner * corner + 2f * Deceleration * MathF.Max(0f, ahead - 6f));
         }
-        return Cruise;
+        return Cruise * speedFactor;
     }
 
     /// <summary>

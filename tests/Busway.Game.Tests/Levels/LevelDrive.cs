@@ -31,7 +31,7 @@ internal static class LevelDrive
         var start = plan.FinalStop.Behind(3.2f) + plan.FinalStop.Forward * -15f;
         var walker = run.World.Object("Passer-by 1");
         Assert.InRange(System.Numerics.Vector3.Dot(walker.Transform.Position - start, plan.FinalStop.Forward), 2f, 30f);
-        // A steady driver finishes with at least a tenth of the clock to spare.
-        Assert.InRange(run.DriveSeconds, 0.0, plan.Countdown * 0.9);
+        // The clock is tight enough that the scripted driver at full speed uses at least 40 % of it.
+        Assert.True(run.ClockLeft <= 0.6, $"level {level}: {run.ClockLeft:P0} of the clock left after {run.DriveSeconds:0} s");
     }
 }

@@ -2,6 +2,7 @@ using Busway.Content.Levels;
 using Busway.Content.Passengers;
 using Busway.Content.Vehicles;
 using Busway.Game.Kit.Vehicle;
+using Busway.Game.LevelPlay;
 using Busway.Game.Passengers;
 using Busway.Game.Tests.Support;
 using Busway.Game.VehicleResources;
@@ -15,7 +16,8 @@ namespace Busway.Game.Tests.Levels;
 /// One level played from its start button to its win panel as a steady player would: the scripted driver follows
 /// the route and halts in every ring, Pick and Drop are pressed, Continue after each drop-off, the fuel notice
 /// is waved away and the roadside tanker called when the tank is nearly empty. Frames are 1/30 s, with the
-/// physics stepped once a frame.
+/// physics stepped once a frame. A careful run drives at half the scripted driver's speeds and waits an extra
+/// ten seconds at each of the first two stops before serving them.
 /// </summary>
 internal sealed class LevelRun : IDisposable
 {
@@ -24,11 +26,17 @@ internal sealed class LevelRun : IDisposable
     /// <summary>The driver calls the tanker only once the tank is down to its last tenth, so no refuel is wasted.</summary>
     private const float ReserveFuel = 0.1f;
 
+    /// <summary>The careful driver's extra wait, at each of the first two stops.</summary>
+    private const double CarefulHalt = 10.0;
+
+    private readonly bool _careful;
+
     private readonly LevelAutopilot _pilot;
     private readonly Rigidbody _body;
 
-    private LevelRun(int level, int busNumber)
+    private LevelRun(int level, int busNumber, bool careful)
     {
+        _careful = careful;
         Plan = LevelPlans.For(level);
         var settings = new MemorySettingsStore();
         settings.SetInt(StoredKeys.Level, level - 1);
@@ -43,7 +51,8 @@ internal sealed class LevelRun : IDisposable
         var ride = bus.Get<BusController>()!.Tuning.RideHeight;
         var door = bus.FindChild(BusFactory.DoorName)!.Transform.LocalPosition;
         Stops = [.. Plan.Stops.Select(s => RouteStop.At(s.Site, s.Kind, ride, door))];
-        _pilot = bus.Add(new LevelAutopilot { path = [.. Plan.Path], stops = [.. Stops.Select(s => s.BusPosition)] });
+        _pilot = bus.Add(new LevelAutopilot { path = [.. Plan.Path], stops = [.. Stops.Select(s => s.BusPosition)], speedFactor = careful ? 0.5f : 1f });
+        Clock = World.Scene.Find(ObjectNames.TimerHolder)!.Get<TimeManager>()!;
         Controller = bus.Get<PasengerPickUp>()!;
     }
 
@@ -55,6 +64,11 @@ internal sealed class LevelRun : IDisposable
 
     public PasengerPickUp Controller { get; }
 
+    public TimeManager Clock { get; }
+
+    /// <summary>The share of the level's clock still left at the win, 0..1.</summary>
+    public double ClockLeft => Clock.Timer / Plan.Countdown;
+
     public int Refuels { get; private set; }
 
     /// <summary>The shoppers seen walking at some point of the run.</summary>
@@ -63,9 +77,9 @@ internal sealed class LevelRun : IDisposable
     /// <summary>Scaled game seconds from the start of driving to the win.</summary>
     public double DriveSeconds { get; private set; }
 
-    public static LevelRun Play(int level, int busNumber = 0)
+    public static LevelRun Play(int level, int busNumber = 0, bool careful = false)
     {
-        var run = new LevelRun(level, busNumber);
+        var run = new LevelRun(level, busNumber, careful);
         run.DriveRoute();
         return run;
     }
@@ -93,6 +107,11 @@ internal sealed class LevelRun : IDisposable
             var pick = Stops[i].Kind == StopKind.PickUp;
             var button = pick ? StopHud.PickButtonName : StopHud.DropButtonName;
             Until(() => _pilot.Halted && World.Scene.Find(button) is not null, 5400, $"the bus to halt at stop {i + 1} ({Stops[i].Site.Name}) with its button shown");
+            if (_careful && i < 2)
+            {
+                var halted = World.Engine.Time.Now;
+                Until(() => World.Engine.Time.Now - halted >= CarefulHalt, 600, "the careful driver's halt");
+            }
             World.Press(button);
             if (pick)
             {

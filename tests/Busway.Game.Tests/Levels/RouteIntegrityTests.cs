@@ -58,4 +58,18 @@ public sealed class RouteIntegrityTests
         Assert.False(route.Clock.Enabled);
         route.World.RunUntil(() => route.Won, 150, "the final stop to win the level", RouteWorld.Frame);
     }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Once_the_earlier_stops_are_served_the_finish_line_wins_only_driven_the_routes_way(int level)
+    {
+        using var route = RouteWorld.Start(level);
+        foreach (var stop in route.Stops.SkipLast(1))
+            route.Serve(stop);
+        route.DriveThroughFinish(wrongWay: true);
+        Assert.False(route.Won);
+
+        route.DriveThroughFinish();
+        Assert.True(route.Won);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Busway.Content.City;
 using Busway.Content.Levels;
 using Busway.Content.Passengers;
 using Busway.Content.Vehicles;
@@ -86,15 +87,20 @@ internal sealed class RouteWorld : IDisposable
         }
     }
 
-    /// <summary>Drives the bus up the final stop's lane at 30 km/h from 30 m before the stop to past the finish line.</summary>
-    public void DriveThroughFinish()
+    /// <summary>
+    /// Drives the bus at 30 km/h along the final stop's lane from 30 m before the stop to past the finish line, or
+    /// the wrong way, in the oncoming lane from 30 m past the finish line back beyond the stop.
+    /// </summary>
+    public void DriveThroughFinish(bool wrongWay = false)
     {
         var stop = Plan.FinalStop;
         var lift = new Vector3(0f, Stops[^1].BusPosition.Y - stop.Lane.Y, 0f);
-        Body.Teleport(stop.Lane - stop.Forward * 30f + lift, stop.Rotation);
+        var way = wrongWay ? -stop.Forward : stop.Forward;
+        var from = wrongWay ? Plan.Finish.Lane + stop.Forward * 30f - stop.Outward * 2f * CityLayout.LaneOffset : stop.Lane - stop.Forward * 30f;
+        Body.Teleport(from + lift, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(way.X, way.Z)));
         for (var i = 0; i < 240; i++)
         {
-            Body.Velocity = stop.Forward * 8.3f;
+            Body.Velocity = way * 8.3f;
             Step();
         }
     }
