@@ -85,7 +85,7 @@ internal sealed class LevelRun : IDisposable
     }
 
     /// <summary>The level started and driving, no stop served yet.</summary>
-    public static LevelRun Begin(int level) => new(level, 0);
+    public static LevelRun Begin(int level) => new(level, 0, careful: false);
 
     /// <summary>The stops served so far.</summary>
     public int Served { get; private set; }
