@@ -124,11 +124,11 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
         FollowWindow(window, engine);
         engine.LoadNow(options.Scene);
         engine.Scenes.Preparer = renderer;
-        Loop(window, engine, renderer, ui);
+        Loop(window, engine, renderer, ui, settings as SqliteSettingsStore);
         return 0;
     }
 
-    private void Loop(GameWindow window, Engine engine, SceneRenderer renderer, UiRenderer ui)
+    private void Loop(GameWindow window, Engine engine, SceneRenderer renderer, UiRenderer ui, SqliteSettingsStore? store)
     {
         Scene? drawnScene = null;
         for (var frame = 0; !window.CloseRequested; frame++)
@@ -151,6 +151,7 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
                 renderer.DrawScreen(engine.Scene, window.Width, window.Height);
                 renderer.DrawTextureCameras(engine.Scene);
                 ui.Draw(engine, window.Width, window.Height);
+                SaveProblemNotice.Draw(store?.SaveProblem, window.Width);
             });
             if (last && options.ScreenshotPath is { } path)
                 WriteScreenshot(path);

@@ -85,7 +85,7 @@ internal static class SettingsFileReader
         var message = db is null || db.IsInvalid ? raw.sqlite3_errstr(rc).utf8_to_string() : raw.sqlite3_errmsg(db).utf8_to_string();
         if (SqliteProblems.IsDamage(rc))
             return (SettingsRead.Failed(SettingsFileState.Damaged, $"SQLite says: {message}"), false);
-        var reason = SqliteProblems.IsBusy(rc) ? SqliteProblems.Reason(rc, message) : $"it cannot be read ({message})";
+        var reason = SqliteProblems.IsBusy(rc) ? SqliteProblems.Reason(rc, message) : $"the file cannot be read ({message})";
         return (SettingsRead.Failed(SettingsFileState.Inaccessible, reason), SqliteProblems.IsBusy(rc));
     }
 }

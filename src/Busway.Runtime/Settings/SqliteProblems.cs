@@ -25,9 +25,9 @@ internal static class SqliteProblems
     /// <summary>Why the file cannot be written (or read), in words for the log line.</summary>
     public static string Reason(int code, string message) => (code & 0xff) switch
     {
-        Busy or Locked => "it is locked by another program",
-        ReadOnly => "it is read-only",
-        Permission or Authorisation or CannotOpen => $"it cannot be opened for writing ({message})",
+        Busy or Locked => "the file is locked by another program",
+        ReadOnly => "the file is read-only",
+        Permission or Authorisation or CannotOpen => $"the file cannot be opened for writing ({message})",
         Full => "the disk is full",
         IoError => $"the disk refused it ({message})",
         _ => message,

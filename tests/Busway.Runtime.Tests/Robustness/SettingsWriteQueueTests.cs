@@ -46,4 +46,24 @@ public sealed class SettingsWriteQueueTests
         Assert.Equal(199, reopened.GetInt("bus_199"));
         Assert.False(reopened.HasKey("bus_7"));
     }
+
+    [Fact]
+    public void Closing_while_the_file_stays_locked_gives_up_after_its_budget_and_says_how_many_changes_are_lost()
+    {
+        using var file = new SettingsFile();
+        file.Run("CREATE TABLE settings (key TEXT PRIMARY KEY NOT NULL, value ANY) STRICT; INSERT INTO settings VALUES ('Totalxp', 1200);");
+        var log = new DevLog();
+        using (var holder = file.Connect())
+        {
+            SettingsFile.Run(holder, "BEGIN EXCLUSIVE; UPDATE settings SET value = value;");
+            using (var store = new SqliteSettingsStore(file.Path, log))
+            {
+                store.SetInt("control1", 2);
+                store.SetInt("Level", 4);
+            }
+        }
+
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("2 settings changes could not be saved before the game closed", StringComparison.Ordinal));
+        Assert.Equal(1200L, file.Stored("Totalxp"));
+    }
 }
