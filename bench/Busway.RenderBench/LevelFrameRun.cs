@@ -17,6 +17,7 @@ internal sealed class LevelFrameRun
 {
     private readonly FrameClock _clock;
     private readonly LevelDriver _driver = new();
+    private readonly List<Busway.Runtime.Rendering.Camera> _cameras = [];
     private int _drivenFrames;
     private long _allocatedAtStart;
     private int _gen2AtStart;
@@ -38,6 +39,7 @@ internal sealed class LevelFrameRun
     public static LevelFrameRun Measure(int level, int frames, int warmup)
     {
         var run = new LevelFrameRun(warmup);
+        run.Path.Capacity = frames + 1;
         var options = new HostOptions
         {
             DataDir = Directory.CreateTempSubdirectory("busway-level-bench").FullName,
@@ -64,7 +66,9 @@ internal sealed class LevelFrameRun
             _drivenFrames++;
             if (_drivenFrames == warmup + 1)
                 (_allocatedAtStart, _gen2AtStart) = (GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(2));
-            if (_drivenFrames > warmup + 1 && SceneRenderer.MainCamera(engine.Scene) is { } camera)
+            _cameras.Clear();
+            engine.Scene.ComponentsOf(_cameras);
+            if (_drivenFrames > warmup + 1 && SceneRenderer.MainCamera(_cameras) is { } camera)
                 Path.Add(CameraPose.Of(camera));
             if (_drivenFrames > frames + warmup)
             {

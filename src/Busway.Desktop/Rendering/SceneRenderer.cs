@@ -30,6 +30,8 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
     private Scene? _stagedScene;
     private readonly RenderTargets _targets = new();
     private readonly List<RuntimeCamera> _textureCameras = [];
+    private readonly List<RuntimeCamera> _cameras = [];
+    private readonly List<MeshRenderer> _renderers = [];
     private readonly DrawQueue _litQueue = new();
     private readonly DrawQueue _unlitQueue = new();
     private readonly MeshPass _pass = new();
@@ -48,9 +50,16 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
 
     public RenderTargets Targets => _targets;
 
-    /// <summary>Follows the engine's scene: a new scene gets fresh uploads and merges; the same one refreshes.</summary>
+    /// <summary>
+    /// Follows the engine's scene: a new scene gets fresh uploads and merges; the same one refreshes. The frame's
+    /// cameras and renderers are gathered here once for all of its views.
+    /// </summary>
     public void Prepare(Scene scene)
     {
+        _cameras.Clear();
+        scene.ComponentsOf(_cameras);
+        _renderers.Clear();
+        scene.ComponentsOf(_renderers);
         if (!ReferenceEquals(scene, _scene))
         {
             _scene = scene;
@@ -97,7 +106,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
     {
         _textureCameras.Clear();
         var mapFrame = _framesInScene++ % MapEvery == 0;
-        foreach (var camera in scene.ComponentsOf<RuntimeCamera>())
+        foreach (var camera in _cameras)
         {
             if (camera.Target is not null && camera.IsActiveAndEnabled && (mapFrame || !camera.MinimapOnly || !_targets.Has(camera.Target)))
                 _textureCameras.Add(camera);
@@ -119,7 +128,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
     /// </summary>
     public void DrawScreen(Scene scene, int width, int height)
     {
-        var camera = MainCamera(scene);
+        var camera = MainCamera(_cameras);
         if (camera is null)
         {
             Raylib.ClearBackground(new Raylib_cs.Color(16, 24, 36, 255));
@@ -133,8 +142,15 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
 
     public static RuntimeCamera? MainCamera(Scene scene)
     {
+        var cameras = new List<RuntimeCamera>();
+        scene.ComponentsOf(cameras);
+        return MainCamera(cameras);
+    }
+
+    public static RuntimeCamera? MainCamera(List<RuntimeCamera> cameras)
+    {
         RuntimeCamera? best = null;
-        foreach (var camera in scene.ComponentsOf<RuntimeCamera>())
+        foreach (var camera in cameras)
         {
             if (camera.Target is null && camera.IsActiveAndEnabled && (best is null || camera.Priority >= best.Priority))
                 best = camera;
@@ -186,14 +202,16 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         var batching = !mapCamera;
         if (batching)
             _moving.Begin(_litQueue);
-        foreach (var chunk in _batches.Chunks)
+        var chunks = _batches.Chunks;
+        for (var i = 0; i < chunks.Count; i++)
         {
+            var chunk = chunks[i];
             if (chunk.Mesh is not { } mesh || !RenderPassRules.DrawnBy(chunk.Pass, mapCamera) || !Visible(view, mesh.Center, mesh.Radius, fogReach))
                 continue;
             var draw = new QueuedDraw(Depth(view, mesh.Center, mesh.Radius), mesh, chunk.Groups, Matrix4x4.Identity, RuntimeColor.White);
             (mapCamera || chunk.Unlit ? _unlitQueue : _litQueue).Add(draw);
         }
-        foreach (var r in scene.ComponentsOf<MeshRenderer>())
+        foreach (var r in _renderers)
         {
             if (r.Mesh is not { } data || !RenderPassRules.DrawnBy(RenderPassRules.PassOf(r), mapCamera) || _batches.Contains(r) || !r.IsActiveAndEnabled)
                 continue;

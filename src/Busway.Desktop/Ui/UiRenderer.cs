@@ -27,6 +27,7 @@ internal sealed class UiRenderer : IDisposable, IUiElementPainter
     private readonly RenderTargets _targets;
     private readonly RoundedTextureMask _mask = new();
     private readonly UiSegmentCache _cache = new();
+    private readonly List<object> _overlaySlots = [];
     private float _scale = 1f;
     private float _textScale = 1f;
 
@@ -59,8 +60,16 @@ internal sealed class UiRenderer : IDisposable, IUiElementPainter
         for (var i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
-            _text.Draw(null, label.Text, label.Rect, label.Style.FontSize, false, label.Style.Alignment, label.Style.Color.ToRaylib(), true);
+            _text.Draw(OverlaySlot(i), label.Text, label.Rect, label.Style.FontSize, false, label.Style.Alignment, label.Style.Color.ToRaylib(), true);
         }
+    }
+
+    /// <summary>A key per overlay line, so a line whose text stays the same keeps its layout from frame to frame.</summary>
+    private object OverlaySlot(int index)
+    {
+        while (_overlaySlots.Count <= index)
+            _overlaySlots.Add(new object());
+        return _overlaySlots[index];
     }
 
     public void Dispose()
@@ -185,9 +194,10 @@ internal sealed class UiRenderer : IDisposable, IUiElementPainter
 
     private static bool HasCaption(UiImage image)
     {
-        foreach (var child in image.Owner.Children)
+        var children = image.Owner.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.ActiveSelf && child.Get<UiText>() is { Text.Length: > 0 })
+            if (children[i].ActiveSelf && children[i].Get<UiText>() is { Text.Length: > 0 })
                 return true;
         }
         return false;

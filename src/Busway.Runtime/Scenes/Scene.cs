@@ -105,6 +105,16 @@ public sealed class Scene
     /// <summary>The first object with this name whether active or not (for builders and tests); or null.</summary>
     public SceneObject? FindIncludingInactive(string name) => _objects.Find(o => o.Name == name && o.IsAlive);
 
+    /// <summary>Appends every live component of the type, in creation order, active or not (for per-frame callers).</summary>
+    public void ComponentsOf<T>(List<T> results) where T : class
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is T t && !_components[i].IsDestroyed)
+                results.Add(t);
+        }
+    }
+
     /// <summary>Every live component of the type, in creation order, active or not.</summary>
     public IEnumerable<T> ComponentsOf<T>() where T : class
     {
