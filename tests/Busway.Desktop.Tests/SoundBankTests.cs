@@ -40,7 +40,7 @@ public sealed class SoundBankTests
     [Fact]
     public void Cues_come_in_cue_number_order_and_are_made_once()
     {
-        Assert.Equal(["buttonpress", "Timesound", "CallBtn", "CollectRewrdSound"], SoundBank.Cues.Select(c => c.Name));
+        Assert.Equal(["buttonpress", "Timesound", "CallBtn", "CollectRewrdSound", "refused"], SoundBank.Cues.Select(c => c.Name));
         Assert.Same(SoundBank.ButtonPress, SoundBank.Cues[0]);
         Assert.Same(SoundBank.EngineLoop, SoundBank.EngineLoop);
     }

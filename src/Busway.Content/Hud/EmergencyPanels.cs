@@ -50,7 +50,7 @@ public static class EmergencyPanels
 
         var button = UiFactory.Button(card, name + " Buy Button", action, buy, 0.5f, 1f, 0, -70, 460, 120, Palette.Positive, 50).Keys(GameAction.Service);
         var note = UiFactory.Label(card, name + " Note", "", 0.5f, 1f, 0, -14, CardWidth - 100, 50, 30, Palette.Danger, bold: true);
-        button.Owner.Add(new OfferLook { face = button.Owner.Get<UiImage>(), note = note, gauge = gauge, price = price, shortText = "Not enough coins", ready = Palette.Positive, blocked = Palette.Muted });
+        button.Owner.Add(new OfferLook { face = button.Owner.Get<UiImage>(), note = note, gauge = gauge, price = price, ready = Palette.Positive, blocked = Palette.Muted });
         UiFactory.IconButton(card, name + " Close Button", Icons.Close, close, 1f, 0f, 30, -30, 100, Palette.Danger).Keys(GameAction.Close);
         UiFactory.FocusGroup(card, button);
         panel.SetActive(false);

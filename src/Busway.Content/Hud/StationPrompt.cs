@@ -32,7 +32,6 @@ public static class StationPrompt
             price = price,
             ceiling = ceiling,
             fullText = fullText,
-            shortText = "Not enough coins",
             ready = Palette.Positive,
             blocked = Palette.Muted,
         });

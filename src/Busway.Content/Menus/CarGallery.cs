@@ -54,6 +54,7 @@ public static class CarGallery
         var canvas = UiFactory.Canvas(scene, "Gallery Canvas", -1);
         showroom.Select_Panel = SelectPanel(canvas, showroom);
         showroom.levels_Panel = ReadyPanel(canvas, menu, showroom);
+        showroom.confirm = MenuArt.PurchaseConfirm(canvas, "Gallery Purchase Confirm");
         set.SetActive(false);
         canvas.SetActive(false);
         return new Gallery(set, canvas, showroom);
@@ -84,6 +85,7 @@ public static class CarGallery
         price.Add(new UiText { Text = "XP: 0", FontSize = 52, Color = Palette.Coin, Bold = true, Shadow = true });
         showroom.carPriceText = price;
 
+        showroom.message = UiFactory.Label(panel, "Gallery Message", "", 0.5f, 1f, 0, -8, 700, 50, 36, Palette.Danger, bold: true);
         showroom.unlockButton = UiFactory.Button(panel, "Gallery Buy", "BUY", showroom.buyCar, 0.5f, 1f, 0, -70, 420, 130, Palette.Primary, 60, Icons.Coin).Keys(GameAction.Confirm).Owner;
         var select = UiFactory.Button(panel, "Gallery Select", "SELECT", showroom.selectBike, 0.5f, 1f, 0, -70, 420, 130, Palette.Positive, 60).Keys(GameAction.Confirm);
         showroom.selectButton = select.Owner;

@@ -33,6 +33,7 @@ public static class ControlsPanelArt
         UiFactory.Label(lockImage, "Scheme 2 Lock Price", ControlPanel.SecondSchemePrice.ToString(CultureInfo.InvariantCulture), 0.5f, 0.5f, 40, 80, 220, 80, 56, Palette.Coin, bold: true);
         UiFactory.Label(lockImage, "Scheme 2 Lock Hint", "TAP TO BUY", 0.5f, 1f, 0, -24, 400, 50, 32, Palette.TextSoft, bold: true);
         controls.img = lockImage;
+        controls.message = UiFactory.Label(card, "Controls Message", "", 0.5f, 1f, 0, -150, 900, 56, 40, Palette.Danger, bold: true);
 
         UiFactory.Button(card, "Controls Back", "BACK", menu.CotrolsBack, 0.5f, 1f, 0, -40, 320, 100, Palette.Muted).Keys(GameAction.Close);
         UiFactory.FocusGroup(card);

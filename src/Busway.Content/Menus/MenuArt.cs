@@ -1,4 +1,6 @@
 using Busway.Content.UiKit;
+using Busway.Game.Menus;
+using Busway.Runtime.Input;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Ui;
@@ -77,5 +79,19 @@ public static class MenuArt
         UiFactory.Label(root, "Loading Text", "LOADING...", 0.5f, 0.5f, 0, 90, 800, 100, 64, Palette.Text, bold: true);
         UiFactory.Image(root, "Loading Bar", 0.5f, 0.5f, 0, 170, 600, 16, Palette.Primary, ImageShape.RoundedRectangle);
         return root.Hidden();
+    }
+
+    /// <summary>The pop-up that asks before a big purchase, hidden until a purchase asks; YES is focused first.</summary>
+    public static PurchaseConfirm PurchaseConfirm(SceneObject canvas, string name)
+    {
+        var card = Popup(canvas, name, "CONFIRM", 900, 520);
+        var question = Message(card, name + " Question", "", 130);
+        var root = card.Parent!;
+        var confirm = root.Add(new PurchaseConfirm { question = question });
+        var yes = UiFactory.Button(card, name + " Yes", "YES", confirm.Yes, 0.5f, 1f, -190, -60, 320, 120, Palette.Positive).Keys(GameAction.Confirm);
+        UiFactory.Button(card, name + " No", "NO", confirm.No, 0.5f, 1f, 190, -60, 320, 120, Palette.Muted).Keys(GameAction.Close);
+        UiFactory.FocusGroup(card, yes);
+        root.SetActive(false);
+        return confirm;
     }
 }

@@ -51,8 +51,9 @@ public static class ShowroomPanelArt
         panel.Add(new VehicleNameLabel { label = name, vehicles = [.. showroom.vehicles], names = [.. names] });
         UiFactory.Label(panel, "Drag Hint", "DRAG THE BUS TO TURN IT", 0.5f, 1f, 0, -320, 700, 44, 28, Palette.TextSoft, bold: true);
 
-        UiFactory.IconButton(panel, "Prev Bus", Icons.ArrowLeft, showroom.PrevBike, 0f, 0.5f, 70, -20, 150, Palette.Secondary).Keys(GameAction.PreviousItem);
-        UiFactory.IconButton(panel, "Next Bus", Icons.ArrowRight, showroom.NextBike, 1f, 0.5f, -70, -20, 150, Palette.Secondary).Keys(GameAction.NextItem);
+        showroom.prevButton = UiFactory.IconButton(panel, "Prev Bus", Icons.ArrowLeft, showroom.PrevBike, 0f, 0.5f, 70, -20, 150, Palette.Secondary).Keys(GameAction.PreviousItem);
+        showroom.nextButton = UiFactory.IconButton(panel, "Next Bus", Icons.ArrowRight, showroom.NextBike, 1f, 0.5f, -70, -20, 150, Palette.Secondary).Keys(GameAction.NextItem);
+        showroom.message = UiFactory.Label(panel, "Bus Message", "", 0.5f, 1f, 0, -6, 700, 50, 36, Palette.Danger, bold: true);
 
         showroom.Rank1 = MenuArt.Badge(panel, "Rank1", Ranks[0], Palette.Positive, 0.5f, 0f, 0, 232);
         showroom.Rank2 = MenuArt.Badge(panel, "Rank2", Ranks[1], Palette.Secondary, 0.5f, 0f, 0, 232);

@@ -68,6 +68,10 @@ public static class MenuScene
             main.SetActive(false);
         });
 
+        var confirm = MenuArt.PurchaseConfirm(canvas, "Purchase Confirm");
+        showroom.confirm = confirm;
+        controls.confirm = confirm;
+
         var loading = MenuArt.Loading(canvas, "Loading Panel");
         showroom.loadingpanel = loading;
         selection.loadingpanel = loading;

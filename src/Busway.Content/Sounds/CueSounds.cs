@@ -2,7 +2,7 @@ using Busway.Runtime.Audio;
 
 namespace Busway.Content.Sounds;
 
-/// <summary>The four short cues: a button click, the time-warning beeps, a call ring and a reward chime.</summary>
+/// <summary>The short cues: a button click, the time-warning beeps, a call ring, a reward chime and a refusal buzz.</summary>
 internal static class CueSounds
 {
     private static readonly (double, float)[] Pure = [(1, 1f)];
@@ -50,5 +50,15 @@ internal static class CueSounds
         for (var i = 0; i < notes.Length; i++)
             b.Tone(i * 0.085, notes[i], 1.3 - i * 0.085, i == notes.Length - 1 ? 1.2f : 1f, 0.003, 0.32, Bell);
         return new AudioClip("CollectRewrdSound", b.Normalized(0.5f), b.SampleRate);
+    }
+
+    /// <summary>Two low notes falling a fifth, buzzy with odd partials: "no".</summary>
+    public static AudioClip Refused()
+    {
+        var b = new SampleBuffer(0.36, loop: false);
+        (double, float)[] buzz = [(1, 1f), (3, 0.33f), (5, 0.18f)];
+        b.Tone(0, 329.63, 0.14, 1f, 0.004, 1.0, buzz);
+        b.Tone(0.16, 220.0, 0.2, 1f, 0.004, 1.0, buzz);
+        return new AudioClip("refused", b.Normalized(0.5f), b.SampleRate);
     }
 }

@@ -14,9 +14,10 @@ public static class SoundBank
     private static readonly Lazy<AudioClip> LazyTimeWarning = new(CueSounds.TimeWarning);
     private static readonly Lazy<AudioClip> LazyCallRing = new(CueSounds.CallRing);
     private static readonly Lazy<AudioClip> LazyRewardChime = new(CueSounds.RewardChime);
+    private static readonly Lazy<AudioClip> LazyRefused = new(CueSounds.Refused);
     private static readonly Lazy<AudioClip> LazyMenuMusic = new(MenuTheme.Build);
     private static readonly Lazy<AudioClip> LazyEngineLoop = new(EngineSound.Build);
-    private static readonly Lazy<IReadOnlyList<AudioClip>> LazyCues = new(() => [ButtonPress, TimeWarning, CallRing, RewardChime]);
+    private static readonly Lazy<IReadOnlyList<AudioClip>> LazyCues = new(() => [ButtonPress, TimeWarning, CallRing, RewardChime, Refused]);
 
     /// <summary>Cue 0: a soft click for button presses.</summary>
     public static AudioClip ButtonPress => LazyButtonPress.Value;
@@ -30,13 +31,16 @@ public static class SoundBank
     /// <summary>Cue 3: a rising chime for rewards.</summary>
     public static AudioClip RewardChime => LazyRewardChime.Value;
 
+    /// <summary>Cue 4: a low falling buzz when a purchase is refused.</summary>
+    public static AudioClip Refused => LazyRefused.Value;
+
     /// <summary>About ten seconds of menu music, made to loop (play it on a looping source).</summary>
     public static AudioClip MenuMusic => LazyMenuMusic.Value;
 
     /// <summary>One second of engine rumble, made to loop; raise the source's pitch with the revs (1 is idle).</summary>
     public static AudioClip EngineLoop => LazyEngineLoop.Value;
 
-    /// <summary>The four cue clips in cue-number order: button press, time warning, call, reward.</summary>
+    /// <summary>The cue clips in cue-number order: button press, time warning, call, reward, refused.</summary>
     public static IReadOnlyList<AudioClip> Cues => LazyCues.Value;
 
     /// <summary>

@@ -8,7 +8,7 @@ using Busway.Runtime.Ui;
 namespace Busway.Game.LevelPlay;
 
 /// <summary>
-/// Plays the game's four short cues as one-shots on the audio source of its own object. One-shots overlap and
+/// Plays the game's short cues as one-shots on the audio source of its own object. One-shots overlap and
 /// play whatever the time scale, so a button cue sounds while the game is frozen. Cues other than the button
 /// press, and other sounds worth reading, show a caption line while the player has captions on.
 /// </summary>
@@ -16,7 +16,7 @@ public sealed class SoundManager : Behaviour
 {
     public static SoundManager instance { get => Singletons.Get<SoundManager>()!; set => Singletons.Set(value); }
 
-    /// <summary>The cue clips by cue number: button press, time warning, call, reward.</summary>
+    /// <summary>The cue clips by cue number: button press, time warning, call, reward, refused.</summary>
     public List<AudioClip> sounds = [];
 
     private const double CaptionSeconds = 2.5;
@@ -43,6 +43,13 @@ public sealed class SoundManager : Behaviour
     public void CallBtn(string caption = "Phone rings")
     {
         Play(2);
+        Caption(caption);
+    }
+
+    /// <summary>The refusal cue for a purchase the coins do not cover, captioned.</summary>
+    public void refused(string caption = "Not enough coins")
+    {
+        Play(4);
         Caption(caption);
     }
 

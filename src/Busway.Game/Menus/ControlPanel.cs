@@ -1,6 +1,7 @@
 using Busway.Game.LevelPlay;
 using Busway.Game.Vocabulary;
 using Busway.Runtime.Scenes;
+using Busway.Runtime.Ui;
 
 namespace Busway.Game.Menus;
 
@@ -14,6 +15,12 @@ public sealed class ControlPanel : Behaviour
 
     /// <summary>The lock image over the second scheme's button.</summary>
     public SceneObject? img;
+
+    /// <summary>Says why the purchase was refused ("Need 300 more coins").</summary>
+    public UiText? message;
+
+    /// <summary>Asks before the purchase (it costs 1,000 coins or more).</summary>
+    public PurchaseConfirm? confirm;
 
     public override void Start()
     {
@@ -36,21 +43,25 @@ public sealed class ControlPanel : Behaviour
 
     public void control2()
     {
-        SoundManager.instance.buttonpress();
         switch (Settings.GetInt(StoredKeys.Control2))
         {
             case 0:
-                var balance = Settings.GetInt(StoredKeys.Totalxp);
-                if (balance < SecondSchemePrice)
-                    return;
-                Settings.SetInt(StoredKeys.Totalxp, balance - SecondSchemePrice);
-                img?.SetActive(false);
-                Settings.SetInt(StoredKeys.Control1, 2);
-                Settings.SetInt(StoredKeys.Control2, 1);
+                Purchase.Offer(Settings, SecondSchemePrice, "the steering wheel", message, confirm, BuySecondScheme);
                 break;
             case 1:
+                SoundManager.instance.buttonpress();
                 Settings.SetInt(StoredKeys.Control1, 2);
                 break;
         }
+    }
+
+    private void BuySecondScheme()
+    {
+        if (Settings.GetInt(StoredKeys.Control2) != 0)
+            return;
+        Settings.SetInt(StoredKeys.Totalxp, Settings.GetInt(StoredKeys.Totalxp) - SecondSchemePrice);
+        img?.SetActive(false);
+        Settings.SetInt(StoredKeys.Control1, 2);
+        Settings.SetInt(StoredKeys.Control2, 1);
     }
 }

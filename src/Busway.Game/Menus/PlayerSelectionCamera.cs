@@ -23,6 +23,16 @@ public sealed class PlayerSelectionCamera : Behaviour
     public SceneObject? musicof;
     public List<SceneObject?> vehicles = [];
     public UiText? totalXPText;
+
+    /// <summary>Says why a purchase was refused ("Need 300 more coins"); cleared when the bus changes.</summary>
+    public UiText? message;
+
+    /// <summary>Asks before a purchase of 1,000 coins or more.</summary>
+    public PurchaseConfirm? confirm;
+
+    /// <summary>The browse arrows, greyed at the ends of the row.</summary>
+    public UiButton? prevButton;
+    public UiButton? nextButton;
     public SceneObject? selectButton;
     public SceneObject? unlockButton;
     internal List<int> unlockedCars = [];
@@ -66,6 +76,8 @@ public sealed class PlayerSelectionCamera : Behaviour
     public void NextBike()
     {
         SoundManager.instance.buttonpress();
+        if (message is not null)
+            message.Text = "";
         if (targetNumber < LastBus)
             targetNumber++;
         Badges(targetNumber);
@@ -76,6 +88,8 @@ public sealed class PlayerSelectionCamera : Behaviour
     public void PrevBike()
     {
         SoundManager.instance.buttonpress();
+        if (message is not null)
+            message.Text = "";
         if (targetNumber > 0)
             targetNumber--;
         Badges(targetNumber);
@@ -83,13 +97,20 @@ public sealed class PlayerSelectionCamera : Behaviour
         activateCar(targetNumber);
     }
 
+    /// <summary>BUY and UNLOCK: refused with "Need N more coins" when short, asked about first when big (see <see cref="Purchase"/>).</summary>
     public void buyCar()
     {
-        SoundManager.instance.buttonpress();
-        var balance = Settings.GetInt(StoredKeys.Totalxp);
-        if (Price(targetNumber) is not { } price || balance < price)
+        if (Price(targetNumber) is not { } price)
+        {
+            SoundManager.instance.buttonpress();
             return;
-        buyCarSettingsUpdate(balance - price);
+        }
+        var bus = targetNumber;
+        Purchase.Offer(Settings, price, "this bus", message, confirm, () =>
+        {
+            if (bus == targetNumber)
+                buyCarSettingsUpdate(Settings.GetInt(StoredKeys.Totalxp) - price);
+        });
     }
 
     public void selectBike()
@@ -204,4 +225,12 @@ public sealed class PlayerSelectionCamera : Behaviour
     }
 
     private void ShowBalance(int balance) => NumberText.Show(totalXPText, balance);
+
+    public override void LateUpdate()
+    {
+        if (prevButton is not null)
+            prevButton.Interactable = targetNumber > 0;
+        if (nextButton is not null)
+            nextButton.Interactable = targetNumber < LastBus;
+    }
 }

@@ -22,6 +22,12 @@ public sealed class PlayerSelectionCamera12 : Behaviour
     /// <summary>Where each car stands; only the positions are read.</summary>
     public List<SceneObject?> camTargets = [];
     public UiText? totalXPText;
+
+    /// <summary>Says why a purchase was refused ("Need 300 more coins").</summary>
+    public UiText? message;
+
+    /// <summary>Asks before a purchase of 1,000 coins or more.</summary>
+    public PurchaseConfirm? confirm;
     public SceneObject? lockScreen;
     public SceneObject? selectButton;
     public SceneObject? unlockButton;
@@ -76,12 +82,17 @@ public sealed class PlayerSelectionCamera12 : Behaviour
         setCarPrice();
     }
 
+    /// <summary>BUY: refused with "Need N more coins" when short, asked about first when big (see <see cref="Purchase"/>).</summary>
     public void buyCar()
     {
-        var balance = Settings.GetInt(StoredKeys.TotalXP);
-        if (Price(targetNumber) is not { } price || balance < price)
+        if (Price(targetNumber) is not { } price)
             return;
-        buyCarSettingsUpdate(balance - price);
+        var car = targetNumber;
+        Purchase.Offer(Settings, price, "this car", message, confirm, () =>
+        {
+            if (car == targetNumber)
+                buyCarSettingsUpdate(Settings.GetInt(StoredKeys.TotalXP) - price);
+        }, StoredKeys.TotalXP);
     }
 
     public void selectBike()

@@ -1,4 +1,5 @@
 using Busway.Game.LevelPlay;
+using Busway.Game.Passengers;
 using Busway.Game.Vocabulary;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Ui;
@@ -81,6 +82,16 @@ public abstract class EmergencyGauge : Behaviour, ITimeHold
     }
 
     protected int Balance => Settings.GetInt(StoredKeys.Totalxp);
+
+    /// <summary>True, with the refusal cue naming the shortfall, when the coins do not cover <paramref name="price"/>.</summary>
+    protected bool RefusedFor(int price)
+    {
+        var balance = Balance;
+        if (balance >= price)
+            return false;
+        SoundManager.instance?.refused(Coins.NeedMore(price - balance));
+        return true;
+    }
 
     protected void ShowCoins()
     {

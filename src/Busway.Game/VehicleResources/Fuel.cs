@@ -101,8 +101,10 @@ public sealed class Fuel : EmergencyGauge
     /// <summary>The station refuel; refused when the tank is nearly full.</summary>
     public void ReFillFuel()
     {
+        if (RefusedFor(Repair_Score))
+            return;
         ButtonCue();
-        if (fuelimage is null || Balance < Repair_Score || fuelimage.FillAmount >= RefuelCeiling)
+        if (fuelimage is null || fuelimage.FillAmount >= RefuelCeiling)
             return;
         fuelimage.FillAmount += Refillval;
         Pay(Repair_Score, Totalxp);
@@ -111,8 +113,10 @@ public sealed class Fuel : EmergencyGauge
     /// <summary>The roadside refuel on the service panel; no ceiling, and it takes the player back to driving.</summary>
     public void ReFillFuelForFuelCallBtn()
     {
+        if (RefusedFor(Repair_Score))
+            return;
         ButtonCue();
-        if (fuelimage is null || Balance < Repair_Score)
+        if (fuelimage is null)
             return;
         fuelimage.FillAmount += Refillval;
         Pay(Repair_Score, Totalxp);
@@ -122,9 +126,11 @@ public sealed class Fuel : EmergencyGauge
     /// <summary>The station repair: mends the body and refills the damage gauge; refused when it is nearly full.</summary>
     public void RepairBtn()
     {
+        if (RefusedFor(Repair_Score))
+            return;
         ButtonCue();
         var health = Health.instance;
-        if (health?.RepairImg is not { } gauge || Balance < Repair_Score || gauge.FillAmount >= RepairCeiling)
+        if (health?.RepairImg is not { } gauge || gauge.FillAmount >= RepairCeiling)
             return;
         S?.Repair();
         health.Refill();

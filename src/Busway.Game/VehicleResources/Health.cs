@@ -101,11 +101,11 @@ public sealed class Health : EmergencyGauge
     /// <summary>The roadside repair on the service panel: no ceiling, and it takes the player back to driving.</summary>
     public void RepairBtn()
     {
-        ButtonCue();
         var balance = Balance;
         Log.Info(balance.ToString(CultureInfo.InvariantCulture));
-        if (balance < Repair_Score)
+        if (RefusedFor(Repair_Score))
             return;
+        ButtonCue();
         S?.Repair();
         instance?.Refill();
         Pay(Repair_Score, totally);

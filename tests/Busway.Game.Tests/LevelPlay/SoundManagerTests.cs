@@ -24,7 +24,7 @@ public class SoundManagerTests
     public void A_cue_without_a_clip_logs_a_warning_and_plays_nothing()
     {
         var level = Playing();
-        SoundManager.instance.sounds.RemoveRange(2, 2);
+        SoundManager.instance.sounds.RemoveRange(2, SoundManager.instance.sounds.Count - 2);
         SoundManager.instance.CallBtn();
         Assert.Empty(level.World.Audio.OneShots);
         Assert.Contains(level.World.Engine.Log.Lines, l => l.Text.Contains("cue 2", StringComparison.Ordinal));

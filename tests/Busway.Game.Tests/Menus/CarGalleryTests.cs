@@ -31,7 +31,7 @@ public class CarGalleryTests
         world.Press("Gallery Next");
         Assert.True(world.Shown("Gallery Lock"));
 
-        world.Press("Gallery Buy");
+        world.Buy("Gallery Buy", "Gallery Purchase Confirm");
 
         Assert.True(left == world.Settings.GetInt(StoredKeys.TotalXP), because);
         Assert.Equal(100000, world.Settings.GetInt(StoredKeys.Totalxp));
@@ -50,7 +50,7 @@ public class CarGalleryTests
 
         world.Press("Gallery Next");
         Assert.Equal("XP: 777", world.Text("Gallery Price"));
-        world.Press("Gallery Buy");
+        world.Buy("Gallery Buy", "Gallery Purchase Confirm");
 
         Assert.Equal(0, world.Settings.GetInt(StoredKeys.TotalXP));
     }

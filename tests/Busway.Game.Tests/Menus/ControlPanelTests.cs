@@ -23,7 +23,7 @@ public class ControlPanelTests
         using var world = MenuWorld.Store((StoredKeys.Totalxp, balance));
         world.Press("Controls Button");
 
-        world.Press("Scheme 2");
+        world.Buy("Scheme 2");
 
         Assert.Equal(left, world.Settings.GetInt(StoredKeys.Totalxp));
         Assert.Equal(bought ? 1 : 0, world.Settings.GetInt(StoredKeys.Control2));
@@ -37,11 +37,11 @@ public class ControlPanelTests
     {
         using var world = MenuWorld.Store((StoredKeys.Totalxp, 9000));
         world.Press("Controls Button");
-        world.Press("Scheme 2");
+        world.Buy("Scheme 2");
 
         world.Press("Scheme 1");
         Assert.Equal(1, world.Settings.GetInt(StoredKeys.Control1));
-        world.Press("Scheme 2");
+        world.Buy("Scheme 2");
 
         Assert.Equal(2, world.Settings.GetInt(StoredKeys.Control1));
         Assert.Equal(4000, world.Settings.GetInt(StoredKeys.Totalxp));

@@ -41,7 +41,7 @@ public class FirstRunJourneyTests
         world.Press("Play Button");
         world.Press("Next Bus");
         Assert.True(world.Shown("Buy Bus"));
-        world.Press("Buy Bus");
+        world.Buy("Buy Bus");
         Assert.Equal(1, settings.GetInt(StoredKeys.Bus(1)));
         Assert.Equal(videos * AdvertSettings.RewardedCoins - price, settings.GetInt(StoredKeys.Totalxp));
         world.Press("Select Bus");

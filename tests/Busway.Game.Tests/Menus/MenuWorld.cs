@@ -37,6 +37,14 @@ internal static class MenuWorld
 
     public static bool Shown(this GameWorld world, string name) => world.Scene.Find(name) is not null;
 
+    /// <summary>Presses a purchase button and, when the purchase asks to be confirmed, its pop-up's YES.</summary>
+    public static void Buy(this GameWorld world, string button, string confirm = "Purchase Confirm")
+    {
+        world.Press(button);
+        if (world.Shown(confirm + " Yes"))
+            world.Press(confirm + " Yes");
+    }
+
     /// <summary>Presses "<paramref name="pair"/> On" then "<paramref name="pair"/> Off": the music stops and plays again, each button giving way to the other.</summary>
     public static void AssertMusicPairSwitches(this GameWorld world, string pair, AudioSource music)
     {

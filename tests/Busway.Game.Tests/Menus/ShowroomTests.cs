@@ -54,7 +54,7 @@ public class ShowroomTests
         for (var i = 0; i < bus; i++)
             world.Press("Next Bus");
 
-        world.Press("Buy Bus");
+        world.Buy("Buy Bus");
 
         Assert.True(left == world.Settings.GetInt(StoredKeys.Totalxp), because);
         Assert.Equal(bought ? 1 : 0, world.Settings.GetInt(StoredKeys.Bus(bus)));
@@ -73,7 +73,7 @@ public class ShowroomTests
         using var first = MenuWorld.Open(settings);
         first.OpenShowroom();
         first.Press("Next Bus");
-        first.Press("Buy Bus");
+        first.Buy("Buy Bus");
 
         using var second = MenuWorld.Open(settings);
         second.OpenShowroom();
@@ -140,10 +140,11 @@ public class ShowroomTests
     }
 
     [Fact]
-    public void Browsing_stops_at_both_ends_and_still_plays_the_cue()
+    public void Browsing_stops_at_both_ends_where_the_arrow_greys()
     {
         using var world = MenuWorld.Open();
         world.OpenShowroom();
+        Assert.False(world.Button("Prev Bus").Interactable);
         var cues = world.Audio.OneShots.Count();
         world.Press("Prev Bus");
         Assert.True(world.Shown("Showroom Car 0 (Clone)"));
@@ -151,7 +152,9 @@ public class ShowroomTests
             world.Press("Next Bus");
 
         Assert.True(world.Shown("Showroom Car 2 (Clone)"));
-        Assert.Equal(cues + 5, world.Audio.OneShots.Count());
+        Assert.False(world.Button("Next Bus").Interactable);
+        Assert.True(world.Button("Prev Bus").Interactable);
+        Assert.Equal(cues + 2, world.Audio.OneShots.Count());
     }
 
     [Fact]
