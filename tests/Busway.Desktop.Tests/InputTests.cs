@@ -26,7 +26,7 @@ public sealed class InputTests
             }
             return clicks == 0 || tool is { HasExited: false };
         });
-        tool?.WaitForExit();
+        Xdotool.Finish(tool);
         Assert.Equal(1, clicks);
         Assert.True(host.FramesRun < FrameBudget);
     }
@@ -45,7 +45,7 @@ public sealed class InputTests
                     tool = Xdotool.Hold("Escape");
                 return back!.Downs < 2 || tool is { HasExited: false };
             });
-        tool?.WaitForExit();
+        Xdotool.Finish(tool);
         Assert.Equal(2, back!.Downs);
         Assert.True(host.FramesRun < FrameBudget, "Escape must not close the window");
     }

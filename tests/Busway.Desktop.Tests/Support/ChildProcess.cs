@@ -19,7 +19,9 @@ internal static class ChildProcess
             process.WaitForExit(TimeSpan.FromSeconds(10));
             Assert.Fail($"{info.FileName} {string.Join(' ', info.ArgumentList)} did not finish within {limit.TotalSeconds} s.");
         }
-        process.WaitForExit();
+        // A grandchild that inherited the pipes could hold them open after the program itself has ended.
+        if (!Task.WaitAll([output, errors], limit))
+            Assert.Fail($"{info.FileName} {string.Join(' ', info.ArgumentList)} ended, but its output did not close within {limit.TotalSeconds} s.");
         return (process.ExitCode, output.Result + errors.Result);
     }
 }

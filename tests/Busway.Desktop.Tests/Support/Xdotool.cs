@@ -9,6 +9,8 @@ namespace Busway.Desktop.Tests.Support;
 /// </summary>
 internal static class Xdotool
 {
+    private static readonly TimeSpan FinishLimit = TimeSpan.FromSeconds(10);
+
     public static Process Click(Vector2 screen) =>
         Start($"mousemove {(int)screen.X} {(int)screen.Y} sleep 0.1 mousedown 1 sleep 0.1 mouseup 1");
 
@@ -16,6 +18,20 @@ internal static class Xdotool
     public static Process Tap(string key) => Start($"key {key}");
 
     public static Process Hold(string key) => Start($"keydown {key} sleep 0.1 keyup {key}");
+
+    /// <summary>Waits a few seconds at most for a started press to end, so a stuck tool fails the test instead of hanging it.</summary>
+    public static void Finish(Process? tool)
+    {
+        if (tool is null)
+            return;
+        using (tool)
+        {
+            if (tool.WaitForExit(FinishLimit))
+                return;
+            tool.Kill(entireProcessTree: true);
+            Assert.Fail($"xdotool did not finish within {FinishLimit.TotalSeconds} s.");
+        }
+    }
 
     private static Process Start(string arguments)
     {

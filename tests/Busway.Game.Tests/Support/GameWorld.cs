@@ -4,6 +4,7 @@ using Busway.Game.Kit.Ads;
 using Busway.Game.Kit.DailyRewards;
 using Busway.Runtime.Ads;
 using Busway.Runtime.Audio;
+using Busway.Runtime.Calendar;
 using Busway.Runtime.Core;
 using Busway.Runtime.Input;
 using Busway.Runtime.Logging;

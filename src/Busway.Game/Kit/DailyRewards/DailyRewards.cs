@@ -1,4 +1,5 @@
 using System.Globalization;
+using Busway.Runtime.Calendar;
 using Busway.Runtime.Core;
 using Busway.Runtime.Logging;
 using Busway.Runtime.Scenes;

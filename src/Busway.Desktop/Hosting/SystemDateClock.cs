@@ -1,4 +1,6 @@
-namespace Busway.Game.Kit.DailyRewards;
+using Busway.Runtime.Calendar;
+
+namespace Busway.Desktop.Hosting;
 
 /// <summary>The computer's local date.</summary>
 public sealed class SystemDateClock : IDateClock

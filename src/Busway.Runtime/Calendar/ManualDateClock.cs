@@ -1,4 +1,4 @@
-namespace Busway.Game.Kit.DailyRewards;
+namespace Busway.Runtime.Calendar;
 
 /// <summary>A date that tests set and move on by hand.</summary>
 public sealed class ManualDateClock(DateOnly today) : IDateClock
