@@ -20,7 +20,7 @@ public static class LevelPanels
         var card = Card(panel, "Objective Card", 760);
         Title(card, "Objective Title", "Level " + plan.Number, Palette.Primary);
         UiFactory.Label(card, "Objective Name", plan.Title, 0.5f, 0f, 0, 130, CardWidth - 80, 56, 40, Palette.Secondary, bold: true);
-        UiFactory.Label(card, "Objective Text", plan.Mission, 0.5f, 0f, 0, 200, CardWidth - 100, 230, 34, Palette.TextSoft);
+        UiFactory.Label(card, "Objective Text", SignalColours.For(parent.Scene).Named(plan.Mission), 0.5f, 0f, 0, 200, CardWidth - 100, 230, 34, Palette.TextSoft);
         var stops = plan.PickUps + (plan.PickUps == 1 ? " pick-up" : " pick-ups");
         UiFactory.Image(card, "Objective Icon", 0.5f, 0f, -330, 452, 56, 56, Palette.Secondary, ImageShape.Circle, Icons.Person);
         UiFactory.Label(card, "Objective Stops", stops, 0.5f, 0f, -160, 450, 260, 60, 36, Palette.Text, bold: true);

@@ -23,6 +23,8 @@ public static class SettingsScreenArt
     public static SettingsScreen Build(SceneObject canvas, string name, Action<SceneObject>? soundExtras = null, bool backCloses = true)
     {
         var card = MenuArt.Popup(canvas, name, "SETTINGS", 1800, 940);
+        // Kept at its designed size so the screen stays whole and reachable at any UI scale.
+        card.Parent!.Add<UiDesignedSize>();
         var screen = card.Parent!.Add<SettingsScreen>();
         screen.root = card.Parent;
         for (var i = 0; i < PageNames.Length; i++)

@@ -11,6 +11,13 @@ namespace Busway.Content.UiKit;
 /// </summary>
 public sealed record SignalColours(Color Pick, Color Drop, Color Final, Color GaugeFull, Color GaugeHalf, Color GaugeEmpty)
 {
+    /// <summary>How texts name the standard rings, and what the colour-safe set calls the same ones.</summary>
+    private static readonly (string Standard, string Safe)[] RingNames =
+    [
+        ("blue final stop", "pink final stop"),
+        ("green ring", "light-blue ring"),
+    ];
+
     public static readonly SignalColours Standard = new(
         Color.FromHex("#3DDC84"), Color.FromHex("#FFB020"), Color.FromHex("#4FC3F7"), Palette.Positive, Palette.Primary, Palette.Danger);
 
@@ -19,6 +26,16 @@ public sealed record SignalColours(Color Pick, Color Drop, Color Final, Color Ga
 
     /// <summary>The ring and sign colour of a stop of this kind.</summary>
     public Color Of(StopKind kind) => kind switch { StopKind.PickUp => Pick, StopKind.DropOff => Drop, _ => Final };
+
+    /// <summary>A text that names ring colours, with the names of this set.</summary>
+    public string Named(string text)
+    {
+        if (ReferenceEquals(this, Standard))
+            return text;
+        foreach (var (standard, safe) in RingNames)
+            text = text.Replace(standard, safe, StringComparison.Ordinal);
+        return text;
+    }
 
     /// <summary>The set the player chose, read when a scene is built (a change shows from the next level on).</summary>
     public static SignalColours For(Scene scene) =>

@@ -133,7 +133,8 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
         Scene? drawnScene = null;
         for (var frame = 0; !window.CloseRequested; frame++)
         {
-            window.HandleFullscreenKeys();
+            if (GameWindow.FullscreenKeysPressed())
+                PreferenceApplier.ToggleFullScreen(engine);
             window.ApplyWishes(engine.Window);
             FollowWindow(window, engine);
             engine.Application.HasFocus = Raylib.IsWindowFocused();

@@ -6,7 +6,7 @@ namespace Busway.Desktop.Hosting;
 
 /// <summary>
 /// The native window: opened resizable, Escape freed from raylib's quit key (the game reads it as its back key),
-/// F11 and Alt+Enter toggle a borderless full screen, and the frame pacing follows the engine's wishes.
+/// the mode and size follow the player's wishes, and the frame pacing follows the engine's.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -46,17 +46,16 @@ internal sealed class GameWindow : IDisposable
         return new GameWindow();
     }
 
-    /// <summary>F11 or Alt+Enter switch between the window and a borderless full screen.</summary>
-    public void HandleFullscreenKeys()
+    /// <summary>F11 or Alt+Enter, which switch between the window and a borderless full screen.</summary>
+    public static bool FullscreenKeysPressed()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
+        return Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
     }
 
     /// <summary>
     /// Puts the window in the mode and, while windowed, the size the player asked for, whenever the wish changed
-    /// (F11 in between still toggles freely). Leaving a mode first restores the plain window.
+    /// (so a window resized by hand stays as it is). Leaving a mode first restores the plain window.
     /// </summary>
     public void ApplyWishes(WindowWishes wishes)
     {

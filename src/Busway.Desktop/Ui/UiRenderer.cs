@@ -88,7 +88,7 @@ internal sealed class UiRenderer : IDisposable, IUiElementPainter
             return null;
         var digest = new HashCode();
         digest.Add(screenBox);
-        digest.Add(_scale);
+        digest.Add(_scale * element.Zoom);
         digest.Add(_textScale);
         if (image is not null)
         {
@@ -124,12 +124,12 @@ internal sealed class UiRenderer : IDisposable, IUiElementPainter
         if (element.Object.Get<UiImage>() is { Enabled: true } image)
         {
             var button = element.Object.Get<UiButton>();
-            DrawImage(image, button, screenBox, _scale);
+            DrawImage(image, button, screenBox, _scale * element.Zoom);
             if (button is { Focused: true })
-                DrawFocusRing(image, screenBox, _scale);
+                DrawFocusRing(image, screenBox, _scale * element.Zoom);
         }
         if (element.Object.Get<UiText>() is { Enabled: true } text)
-            _text.Draw(text, text.Text, screenBox, text.FontSize * _scale * _textScale, text.Bold, text.Alignment, text.Color.ToRaylib(), text.Shadow);
+            _text.Draw(text, text.Text, screenBox, text.FontSize * _scale * element.Zoom * _textScale, text.Bold, text.Alignment, text.Color.ToRaylib(), text.Shadow);
     }
 
     private void DrawImage(UiImage image, UiButton? button, UiBox box, float scale)

@@ -26,6 +26,14 @@ public static class PreferenceApplier
             StoredBindings.Load(engine.Input.Bindings, engine.Settings, engine.Log);
     }
 
+    /// <summary>F11's switch between the window and a borderless full screen, stored like the settings screen's choice.</summary>
+    public static void ToggleFullScreen(Engine engine)
+    {
+        var prefs = new PlayerPreferences(engine.Settings);
+        prefs.WindowMode = prefs.WindowMode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed;
+        Apply(engine, bindings: false);
+    }
+
     /// <summary>The frame cap and vertical sync the player chose (levels restore them every frame).</summary>
     public static void ApplyPacing(Engine engine, PlayerPreferences prefs)
     {

@@ -52,7 +52,7 @@ public sealed class UiLayout
         {
             var children = canvas.Owner.Children;
             for (var i = 0; i < children.Count; i++)
-                Add(children[i], Canvas, 0);
+                Add(children[i], Canvas, 0, 1f);
         }
     }
 
@@ -90,14 +90,24 @@ public sealed class UiLayout
     private static bool CatchesPointer(SceneObject o) =>
         o.Get<UiButton>() is not null || o.Get<UiImage>() is { BlocksPointer: true, Enabled: true };
 
-    private void Add(SceneObject o, UiBox parentBox, int depth)
+    /// <summary>
+    /// Lays out an object. Under a <see cref="UiDesignedSize"/> the boxes are worked out in units of the designed
+    /// size and brought back to the canvas's by <paramref name="zoom"/>, which the renderer applies too.
+    /// </summary>
+    private void Add(SceneObject o, UiBox parentBox, int depth, float zoom)
     {
         if (!o.ActiveSelf || !o.IsAlive)
             return;
+        if (zoom == 1f && UserScale != 1f && o.Get<UiDesignedSize>() is not null)
+        {
+            zoom = 1f / UserScale;
+            parentBox = new UiBox(parentBox.X * UserScale, parentBox.Y * UserScale, parentBox.Width * UserScale, parentBox.Height * UserScale);
+        }
         var box = o.Get<UiRect>() is { } rect ? rect.Resolve(parentBox) : parentBox;
-        _elements.Add(new UiElement(o, box, depth));
+        var shared = zoom == 1f ? box : new UiBox(box.X * zoom, box.Y * zoom, box.Width * zoom, box.Height * zoom);
+        _elements.Add(new UiElement(o, shared, depth, zoom));
         var children = o.Children;
         for (var i = 0; i < children.Count; i++)
-            Add(children[i], box, depth + 1);
+            Add(children[i], box, depth + 1, zoom);
     }
 }

@@ -120,6 +120,24 @@ public sealed class SettingsScreenTests
         Assert.Null(SoundManager.instance.CurrentCaption);
     }
 
+    [Theory]
+    [InlineData(false, "green ring")]
+    [InlineData(true, "light-blue ring")]
+    public void The_colour_safe_palette_paints_the_next_level_and_its_briefing_names_the_colours_shown(bool colourSafe, string ringName)
+    {
+        var store = new Runtime.Settings.MemorySettingsStore();
+        new PlayerPreferences(store).ColourSafePalette = colourSafe;
+        var world = GameWorld.Load(SceneIndex.FirstLevel, store);
+        world.Step();
+
+        var signals = colourSafe ? Busway.Content.UiKit.SignalColours.ColourSafe : Busway.Content.UiKit.SignalColours.Standard;
+        var briefing = Game_Manager.instance.ObejctPanel!.GetAllInChildren<Runtime.Ui.UiText>(includeInactive: true);
+        Assert.Contains(briefing, t => t.Text.Contains(ringName, StringComparison.Ordinal));
+        var gauges = world.Scene.ComponentsOf<Busway.Game.VehicleResources.GaugeLook>().ToList();
+        Assert.NotEmpty(gauges);
+        Assert.All(gauges, g => Assert.Equal((signals.GaugeFull, signals.GaugeEmpty), (g.Full, g.Empty)));
+    }
+
     private static GameWorld Controls()
     {
         var world = GameWorld.Load(SceneIndex.Title);

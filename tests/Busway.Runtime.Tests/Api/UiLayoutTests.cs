@@ -7,6 +7,39 @@ namespace Busway.Runtime.Tests.Api;
 
 public class UiLayoutTests
 {
+    [Theory]
+    [InlineData(1f, 100f, 200f)]
+    [InlineData(1.5f, 150f, 300f)]
+    [InlineData(0.75f, 75f, 150f)]
+    public void The_players_UI_scale_sizes_the_canvas_but_not_a_designed_size_subtree(float userScale, float scaledX, float scaledWidth)
+    {
+        Busway.Runtime.Scenes.SceneObject? scaled = null, kept = null;
+        using var world = new TinyScene(s =>
+        {
+            var canvas = s.Create("canvas");
+            canvas.Add<UiCanvas>();
+            scaled = s.Create("scaled", canvas);
+            scaled.Add<UiRect>().Anchor(0, 0).Position = new Vector2(100, 100);
+            scaled.Get<UiRect>()!.Size = new Vector2(200, 100);
+            var screen = s.Create("screen", canvas);
+            screen.Add<UiRect>().Fill();
+            screen.Add<UiDesignedSize>();
+            kept = s.Create("kept", screen);
+            kept.Add<UiRect>().Anchor(1, 1).Position = new Vector2(-100, -100);
+            kept.Get<UiRect>()!.Size = new Vector2(200, 100);
+        });
+        var layout = world.Engine.Ui;
+        layout.UserScale = userScale;
+        layout.Build(world.Engine.Scene, 1920, 1080);
+
+        var scaledBox = layout.CanvasToScreen(layout.BoxOf(scaled!)!.Value);
+        Assert.Equal((scaledX, scaledWidth), (scaledBox.X, scaledBox.Width));
+        var keptBox = layout.CanvasToScreen(layout.BoxOf(kept!)!.Value);
+        Assert.Equal(1920f - 100f, keptBox.Right, 2);
+        Assert.Equal(200f, keptBox.Width, 2);
+        Assert.Equal(1f / userScale, layout.Elements.Single(e => e.Object == kept).Zoom, 3);
+    }
+
     [Fact]
     public void A_click_reaches_the_topmost_button_and_a_panel_above_blocks_the_one_below()
     {
