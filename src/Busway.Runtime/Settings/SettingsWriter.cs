@@ -215,8 +215,9 @@ internal sealed class SettingsWriter : IDisposable
                     Commit(batch);
                 Succeeded(batch.Count > 0);
             }
-            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+            catch (Exception e)
             {
+                // Whatever goes wrong here must not end the worker: an exception escaping its thread would end the game.
                 Failed(e);
             }
         }

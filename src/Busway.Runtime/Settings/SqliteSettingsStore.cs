@@ -157,7 +157,16 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             _log.Error($"Settings folder {folder} cannot be made ({e.Message}); the game plays on and keeps trying to save.");
             return SettingsRead.Failed(SettingsFileState.Inaccessible, e.Message);
         }
-        var read = SettingsFileReader.Read(FilePath, waitClock, MainThreadLockWaitMilliseconds);
+        SettingsRead read;
+        try
+        {
+            read = SettingsFileReader.Read(FilePath, waitClock, MainThreadLockWaitMilliseconds);
+        }
+        catch (Exception e)
+        {
+            // The store never throws at opening: whatever the reader met, the game starts and the worker tries again.
+            read = SettingsRead.Failed(SettingsFileState.Inaccessible, $"the file cannot be read ({e.Message})");
+        }
         foreach (var note in read.Notes)
             _log.Warning(note);
         switch (read.State)

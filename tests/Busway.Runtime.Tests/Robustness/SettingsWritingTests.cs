@@ -4,7 +4,7 @@ using Busway.Runtime.Tests.Support;
 
 namespace Busway.Runtime.Tests.Robustness;
 
-public sealed class SettingsWriteQueueTests
+public sealed class SettingsWritingTests
 {
     [Fact]
     public void A_key_waiting_again_keeps_one_place_and_only_a_committed_batch_is_acknowledged()
@@ -65,5 +65,30 @@ public sealed class SettingsWriteQueueTests
 
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("2 settings changes could not be saved before the game closed", StringComparison.Ordinal));
         Assert.Equal(1200L, file.Stored("Totalxp"));
+    }
+
+    [Fact]
+    public void Values_read_late_win_over_changes_made_without_them_and_the_other_changes_land()
+    {
+        using var file = new SettingsFile();
+        file.Run("CREATE TABLE settings (key TEXT PRIMARY KEY NOT NULL, value ANY) STRICT; INSERT INTO settings VALUES ('Totalxp', 1200);");
+        var log = new DevLog();
+        using (var holder = file.Connect())
+        {
+            SettingsFile.Run(holder, "BEGIN EXCLUSIVE; UPDATE settings SET value = value;");
+            using var store = new SqliteSettingsStore(file.Path, log);
+            Assert.False(store.IsRead);
+            store.SetInt("Totalxp", 250);
+            store.SetInt("control1", 2);
+            holder.Dispose();
+
+            Assert.True(store.WaitUntilSaved(SettingsFile.Patience));
+            Assert.Equal(1200, store.GetInt("Totalxp"));
+            Assert.Equal(2, store.GetInt("control1"));
+        }
+
+        Assert.Equal(1200L, file.Stored("Totalxp"));
+        Assert.Equal(2L, file.Stored("control1"));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith("Stored setting 'Totalxp' could only be read now", StringComparison.Ordinal));
     }
 }
