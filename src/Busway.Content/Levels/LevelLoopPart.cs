@@ -21,6 +21,7 @@ public static class LevelLoopPart
         var manager = scene.Create("Game Manager").Add<Game_Manager>();
         manager.Owner.Add<FocusPause>();
         var checkpoint = manager.Owner.Add<StopCheckpoint>();
+        var record = manager.Owner.Add(new LevelRecord { level = level.Level, countdown = level.Plan.Countdown, lit = Palette.Coin, unlit = Palette.PanelLight });
         Sounds(scene);
         scene.Create("Frame Pacing").Add<TargetFrameRate>();
         scene.Create("Frame Time").Add<myfps>();
@@ -39,7 +40,7 @@ public static class LevelLoopPart
         manager.Pause_Panel = LevelPanels.Pause(hud, manager);
         manager.Loose_panel = LevelPanels.Lose(hud, manager, checkpoint);
         var last = !SceneIndex.HasLevel(scene.Engine.Scenes.Catalogue, level.Level + 1);
-        manager.Win_Panel = LevelPanels.Win(hud, manager, last);
+        manager.Win_Panel = LevelPanels.Win(hud, manager, last, record);
         manager.loadingPanel = LevelPanels.Loading(hud);
 
         LevelTriggers.FallFloor(level);

@@ -65,15 +65,18 @@ public static class LevelPanels
         return panel;
     }
 
-    public static SceneObject Win(SceneObject parent, Game_Manager manager, bool last)
+    /// <summary>The win card: the stars the win earned lit, the time and the best time, Next (unless last), Replay and Home.</summary>
+    public static SceneObject Win(SceneObject parent, Game_Manager manager, bool last, LevelRecord record)
     {
         var panel = UiFactory.Backdrop(parent, "Win Panel").Hidden();
         var card = Card(panel, "Win Card", last ? 600 : 720);
         Title(card, "Win Title", "Level Complete!", Palette.Positive);
         for (var i = 0; i < 3; i++)
-            UiFactory.Image(card, "Win Star " + (i + 1), 0.5f, 0f, (i - 1) * 150, i == 1 ? 170 : 195, i == 1 ? 130 : 105, i == 1 ? 130 : 105, Palette.Coin, icon: Icons.Star);
+            record.stars.Add(UiFactory.Image(card, "Win Star " + (i + 1), 0.5f, 0f, (i - 1) * 150, i == 1 ? 170 : 195, i == 1 ? 130 : 105, i == 1 ? 130 : 105, Palette.Coin, icon: Icons.Star));
         var text = last ? "Every route in the city is done!" : "All passengers delivered on time.";
-        UiFactory.Label(card, "Win Text", text, 0.5f, 0f, 0, 310, CardWidth - 120, 70, 38, Palette.TextSoft);
+        UiFactory.Label(card, "Win Text", text, 0.5f, 0f, 0, 300, CardWidth - 120, 60, 36, Palette.TextSoft);
+        record.recordText = UiFactory.Label(card, "Win Record", "", 0.5f, 0f, 0, 362, CardWidth - 120, 50, 36, Palette.Coin, bold: true);
+        record.winPanel = panel;
         var replay = UiFactory.Button(card, "Win Replay Button", "Replay", manager.Replay, 0.5f, 1f, -140, -50, 260, 100, Palette.Secondary, 40);
         var next = last ? replay : UiFactory.Button(card, "Win Next Button", "Next", manager.Next, 0.5f, 1f, 0, -180, 520, 110, Palette.Positive);
         UiFactory.FocusGroup(card, next.Keys(GameAction.Confirm));

@@ -110,6 +110,7 @@ public static class ShowroomPanelArt
             var y = 160f + k / columns * cell;
             var number = level.ToString(CultureInfo.InvariantCulture);
             var button = UiFactory.Button(card, "Level " + number, number, () => levels.OpenLevel(level), 0.5f, 0f, x, y, size, size, Palette.Secondary, 96 * scale);
+            levels.records.Add(UiFactory.Label(button.Owner, "Record " + number, "", 0.5f, 1f, 0, -6 * scale, size - 10, 44 * scale, 27 * scale, Palette.Coin, bold: true));
             var overlay = UiFactory.Panel(button.Owner, "Lock " + number, 0.5f, 0.5f, 0, 0, size, size, Palette.PanelLight.Scaled(0.7f), edge: false);
             UiFactory.Image(overlay, "Lock Icon " + number, 0.5f, 0.5f, 0, -8 * scale, 110 * scale, 110 * scale, Palette.TextSoft, icon: Icons.Lock);
             UiFactory.Label(overlay, "Lock Number " + number, number, 0.5f, 1f, 0, -6 * scale, 200 * scale, 50 * scale, 36 * scale, Palette.TextSoft, bold: true);

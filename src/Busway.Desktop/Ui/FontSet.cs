@@ -87,7 +87,7 @@ internal sealed class FontSet : IDisposable
             list.Add(c);
         for (var c = 160; c <= 255; c++)
             list.Add(c);
-        foreach (var c in "€–—…•’‘“”×÷←→↑↓★✓✔♪")
+        foreach (var c in "€–—…•’‘“”×÷←→↑↓★☆✓✔♪")
             list.Add(c);
         return [.. list];
     }

@@ -51,7 +51,8 @@ public sealed class StopCheckpoint : Behaviour
             stops.currentxp,
             bus.Get<Fuel>()?.fuelimage?.FillAmount ?? 1f,
             bus.Get<Health>()?.RepairImg?.FillAmount ?? 1f,
-            Engine.Singletons.Get<TimeManager>()?.Timer ?? 0f);
+            Engine.Singletons.Get<TimeManager>()?.Timer ?? 0f,
+            LevelRecord.instance?.RepairBought ?? false);
     }
 
     public void RetryFromLastStop()
@@ -87,6 +88,8 @@ public sealed class StopCheckpoint : Behaviour
         }
         if (Engine.Singletons.Get<PasengerPickUp>() is { } stops)
             stops.ResumeAfter(s.Served, s.Earned);
+        if (LevelRecord.instance is { } record)
+            record.RepairBought = s.RepairBought;
         Last = s;
     }
 

@@ -20,6 +20,9 @@ public sealed class Levels_Manager : Behaviour
     public SceneObject? loadingpanel;
     public SceneObject? levelspanel;
 
+    /// <summary>Entry k: the label on level k + 1's button with its stars and best time, empty before its first win.</summary>
+    public List<UiText?> records = [];
+
     /// <summary>The panel's focus group: the keys and the pad start on the newest open level.</summary>
     public UiFocusGroup? focus;
 
@@ -30,7 +33,21 @@ public sealed class Levels_Manager : Behaviour
             Locks[k]?.SetActive(false);
         if (focus is not null && Locks.Count > 0)
             focus.First = Locks[Math.Clamp(unlocked, 0, Locks.Count - 1)]?.Parent?.Get<UiButton>();
+        for (var k = 0; k < records.Count; k++)
+        {
+            if (records[k] is { } label)
+                label.Text = Record(Settings.GetInt(StoredKeys.Stars(k + 1)), Settings.GetInt(StoredKeys.BestTime(k + 1)));
+        }
         SetMessage(NoMessage);
+    }
+
+    /// <summary>A level's record as its button shows it, "★★☆ 01:23"; empty before its first win.</summary>
+    public static string Record(int stars, int bestSeconds)
+    {
+        if (stars <= 0)
+            return "";
+        stars = Math.Min(stars, 3);
+        return new string('★', stars) + new string('☆', 3 - stars) + (bestSeconds > 0 ? " " + LevelRecord.Clock(bestSeconds) : "");
     }
 
     /// <summary>The handler of level <paramref name="level"/>'s button: opens it unless its lock overlay is up.</summary>

@@ -135,5 +135,7 @@ public sealed class Fuel : EmergencyGauge
         S?.Repair();
         health.Refill();
         Pay(Repair_Score, Totalxp);
+        if (LevelRecord.instance is { } record)
+            record.RepairBought = true;
     }
 }

@@ -109,6 +109,8 @@ public sealed class Health : EmergencyGauge
         S?.Repair();
         instance?.Refill();
         Pay(Repair_Score, totally);
+        if (LevelRecord.instance is { } record)
+            record.RepairBought = true;
         Log.Info(totalScore.ToString(CultureInfo.InvariantCulture));
         CloseServiceAfterPurchase();
     }

@@ -40,10 +40,18 @@ public static class StoredKeys
 
     private const string BusPrefix = "bus_";
     private const string CarPrefix = "car_";
+    private const string BestTimePrefix = "best_time_";
+    private const string StarsPrefix = "stars_";
 
     /// <summary>"bus_" + n: 1 once bus n was bought (bus 0 has no key).</summary>
     public static string Bus(int n) => BusPrefix + n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>"car_" + n: 1 once car n was bought in the car showroom.</summary>
     public static string Car(int n) => CarPrefix + n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"best_time_" + n: the fewest whole seconds level n was won in, 0 before its first win.</summary>
+    public static string BestTime(int level) => BestTimePrefix + level.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"stars_" + n: the most stars a win of level n earned (1 to 3), 0 before its first win.</summary>
+    public static string Stars(int level) => StarsPrefix + level.ToString(CultureInfo.InvariantCulture);
 }
