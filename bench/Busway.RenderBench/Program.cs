@@ -6,6 +6,7 @@ using Busway.RenderBench;
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Busway.RenderBench -- frame [levels]
 //   dotnet run -c Release --project bench/Busway.RenderBench -- sim [levels]
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Busway.RenderBench -- load [levels]
+//   dotnet run -c Release --project bench/Busway.RenderBench -- soak [levels]
 //   SHOT=prefix xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Busway.RenderBench -- shot [levels]
 // Levels default to 1 5 10. The machine's load changes wall times; the main thread's CPU and the ratios less so.
 const int Frames = 600;
@@ -41,6 +42,14 @@ switch (mode)
                 $"bare Jitter2 step of the same {sim.Bodies} bodies {bare:F3} ms; ratio {game / bare:F2}; {sim.Game.Count} live frames, {sim.FrozenFrames} frozen left out, bus drove {sim.Travelled:F0} m (goal 0.4 ms)");
         }
         break;
+    case "soak":
+        foreach (var level in levels)
+        {
+            var (collections, duringLoads, restarts, bytes) = SoakRun.Measure(level, 36000);
+            Console.WriteLine($"level {level,2}: ten minutes of driven play (36,000 frames, {restarts} restarts): {collections} gen-2 collections in play, " +
+                $"{duringLoads} while loading; {bytes:F0} managed bytes per frame, loads included (goal: no gen-2 collection)");
+        }
+        break;
     case "load":
         using (DisplayProbe.Connect(out _))
         {
@@ -62,7 +71,7 @@ switch (mode)
         }
         break;
     default:
-        Console.WriteLine("modes: frame | sim | load | shot, then level numbers");
+        Console.WriteLine("modes: frame | sim | load | soak | shot, then level numbers");
         return 2;
 }
 return 0;

@@ -29,6 +29,7 @@ internal sealed class SceneStaging
             }
             try
             {
+                HookWarmup.Compile(Scene);
                 preparer.PrepareOffThread(Scene);
             }
             catch (Exception e)
