@@ -2,6 +2,7 @@ using System.Numerics;
 using Busway.Game.Kit.Vehicle;
 using Busway.Game.LevelPlay;
 using Busway.Game.Passengers;
+using Busway.Game.Vocabulary;
 using Busway.Runtime.Scenes;
 
 namespace Busway.Game.Vehicle;
@@ -11,12 +12,19 @@ namespace Busway.Game.Vehicle;
 /// the nearest point of the route's lane path, standing and facing along the lane, and takes
 /// <see cref="timePenalty"/> seconds off the level's clock. The point is sought only between the last stop
 /// served and a little before the current one, so a recovery never carries the bus past a stop it has yet to
-/// serve. Nothing happens while the bus is frozen at a stop or the game is paused.
+/// serve, and it moves back along the lane from a spot where a traffic car stands. Nothing happens while the bus
+/// is frozen at a stop or the game is paused.
 /// </summary>
 public sealed class RouteRecovery : Behaviour
 {
     /// <summary>How far before the current stop the bus is put back at the latest, in metres.</summary>
     private const float BeforeStop = 20f;
+
+    /// <summary>A spot with a traffic car's centre nearer than this is taken; the bus goes further back.</summary>
+    private const float CarClearance = 8f;
+
+    private const float StepBack = 6f;
+    private const int StepsBack = 5;
 
     private float[] _lengths = [];
     private readonly List<float> _stopsAlong = [];
@@ -56,6 +64,11 @@ public sealed class RouteRecovery : Behaviour
         var low = served > 0 && served - 1 < _stopsAlong.Count ? _stopsAlong[served - 1] : 0f;
         var high = served < _stopsAlong.Count ? _stopsAlong[served] - BeforeStop : _lengths[^1];
         var (point, along) = Nearest(body.Position, low, MathF.Max(low, high));
+        for (var i = 0; i < StepsBack && along - StepBack >= low && CarNear(point); i++)
+        {
+            along -= StepBack;
+            point = At(along);
+        }
         var heading = Flat(At(along + 1f) - At(along - 1f));
         var rotation = Transform.LookRotation(heading.LengthSquared() > 1e-6f ? heading : Vector3.UnitZ, Vector3.UnitY);
         body.Teleport(point + new Vector3(0f, controller.Tuning.RideHeight + 0.05f, 0f), rotation);
@@ -64,6 +77,16 @@ public sealed class RouteRecovery : Behaviour
         body.WakeUp();
         if (TimeManager.instance is { } clock)
             clock.Timer -= timePenalty;
+    }
+
+    private bool CarNear(Vector3 point)
+    {
+        foreach (var car in Scene.FindAllWithTag(Tags.TrafficCar))
+        {
+            if (Flat(car.Transform.Position - point).Length() < CarClearance)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The point of the path nearest <paramref name="target"/> whose distance along the path lies in the range.</summary>

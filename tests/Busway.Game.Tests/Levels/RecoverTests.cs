@@ -40,6 +40,23 @@ public sealed class RecoverTests
     }
 
     [Fact]
+    public void A_recovery_keeps_clear_of_a_traffic_car_standing_on_the_spot()
+    {
+        using var route = RouteWorld.Start(1);
+        route.Body.Teleport(route.Stops[0].BusPosition + route.Stops[0].Outward * 3f - route.Stops[0].Forward * 40f, route.Stops[0].BusRotation);
+        route.Step();
+        var spot = route.Stops[0].Site.Lane - route.Stops[0].Forward * 40f;
+        var car = route.World.Scene.FindWithTag(Busway.Game.Vocabulary.Tags.TrafficCar)!;
+        car.Get<Busway.Game.Kit.Traffic.TrafficCar>()!.Enabled = false;
+        car.Get<Busway.Runtime.Physics.Rigidbody>()!.Teleport(spot + new Vector3(0f, 0.2f, 0f), route.Stops[0].BusRotation);
+        route.World.Input.Press(KeyCode.R);
+        route.Step();
+
+        var flat = route.Body.Position - car.Transform.Position;
+        Assert.True(new Vector2(flat.X, flat.Z).Length() >= 8f, $"put {new Vector2(flat.X, flat.Z).Length():0.0} m from the car");
+    }
+
+    [Fact]
     public void The_recover_button_does_nothing_while_the_bus_is_held_at_a_stop()
     {
         using var route = RouteWorld.Start(1);

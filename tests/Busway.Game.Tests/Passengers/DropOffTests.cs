@@ -70,6 +70,13 @@ public sealed class DropOffTests
         Assert.Equal(frozenAt, f.World.Engine.Time.Now);
         Assert.True(StopFixture.Shown(f.Stops.staticPanel));
 
+        // Paused and resumed over the panel, the game stays frozen on it.
+        f.Manager.ShowPause();
+        f.World.Step();
+        f.Manager.Resume();
+        f.World.Step(30);
+        Assert.Equal(frozenAt, f.World.Engine.Time.Now);
+
         f.World.Press("Continue Button");
         Assert.Equal(1f, f.Scale);
         Assert.False(StopFixture.Shown(f.Stops.staticPanel));
