@@ -36,7 +36,7 @@ public static class RoutePart
     {
         var scene = level.Scene;
         var root = level.GameplaySet.CreateChild("Route");
-        var hud = StopHud.Build(frame.MainPanel, frame.HudOverlay, frame.Hud);
+        var hud = StopHud.Build(frame.MainPanel, frame.HudOverlay);
         var (rideHeight, doorLocal) = ChosenBusDoor(scene, fleet);
         var crowds = new StopCrowds(scene, root, fleet.Buses);
 

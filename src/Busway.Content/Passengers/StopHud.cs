@@ -18,7 +18,7 @@ public sealed class StopHud
     public const string DropButtonName = "Drop Button";
     public const string ContinueButtonName = "Continue Button";
 
-    private StopHud(SceneObject driving, SceneObject overlay, SceneObject top)
+    private StopHud(SceneObject driving, SceneObject overlay)
     {
         PickButton = UiFactory.Button(driving, PickButtonName, "Pick", () => PasengerPickUp.instance?.pickPasnger(), 1f, 1f, -290, -380, 300, 130, Palette.Positive, 54, Icons.Person).Keys(GameAction.StopAction).Owner.Hidden();
         DropButton = UiFactory.Button(driving, DropButtonName, "Drop", () => PasengerPickUp.instance?.Drop(), 1f, 1f, -290, -380, 300, 130, Palette.Primary, 54, Icons.Person).Keys(GameAction.StopAction).Owner.Hidden();
@@ -41,7 +41,9 @@ public sealed class StopHud
         UiFactory.Label(Award, "Award Caption", "Arrival bonus", 0f, 0.5f, 110, -20, 310, 44, 32, Palette.TextSoft, TextAlignment.MiddleLeft);
         AwardTotal = UiFactory.Label(Award, "Award Total", "0", 0f, 0.5f, 110, 20, 310, 50, 44, Palette.Coin, TextAlignment.MiddleLeft, bold: true);
 
-        BetweenStops = UiFactory.Backdrop(top, "Between Stops Panel").Hidden();
+        // Last on the driving interface: over the rest of it, and under the level manager's panels, so a pause
+        // opened over it is the panel on top that the keys walk.
+        BetweenStops = UiFactory.Backdrop(driving, "Between Stops Panel").Hidden();
         var card = UiFactory.Panel(BetweenStops, "Between Stops Card", 0.5f, 0.5f, 0, 0, 820, 560);
         UiFactory.Label(card, "Between Stops Title", "Stop complete!", 0.5f, 0f, 0, 40, 740, 100, 70, Palette.Positive, bold: true);
         UiFactory.Image(card, "Between Stops Coin", 0.5f, 0f, -120, 190, 90, 90, Palette.Coin, ImageShape.Circle, Icons.Coin);
@@ -69,8 +71,8 @@ public sealed class StopHud
 
     public SceneObject BetweenStops { get; }
 
-    /// <summary>Buttons and banners go on the driving interface; the chip on the HUD overlay; the panel on top of everything.</summary>
-    public static StopHud Build(SceneObject driving, SceneObject overlay, SceneObject top) => new(driving, overlay, top);
+    /// <summary>Buttons, banners and the between-stops panel go on the driving interface; the chip on the HUD overlay.</summary>
+    public static StopHud Build(SceneObject driving, SceneObject overlay) => new(driving, overlay);
 
     private static SceneObject Banner(SceneObject parent, string name, string text, Color color)
     {

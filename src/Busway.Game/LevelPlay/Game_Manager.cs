@@ -12,7 +12,8 @@ namespace Busway.Game.LevelPlay;
 /// <see cref="ShowWin"/> and <see cref="ShowLoose"/>. While any of its panels (or the objective panel) is up it
 /// freezes the game on every frame: time scale 0, controls and HUD overlay hidden, the bus silent. The win and
 /// lose panels are final: neither the back key nor the pause button replaces them, so a lost level cannot be
-/// resumed. Leaving the pause or objective panel lets time run only when no other panel holds it (<see cref="ITimeHold"/>).
+/// resumed. Leaving the pause or objective panel lets time run only when no other panel holds it (<see cref="ITimeHold"/>),
+/// and Resume brings the controls back only when they were up as the pause came.
 /// </summary>
 public sealed class Game_Manager : Behaviour
 {
@@ -30,6 +31,10 @@ public sealed class Game_Manager : Behaviour
     public UiText? totalXp;
     public List<SceneObject> mycars = [];
     public SceneObject? canvas;
+
+    // Whether the driving controls were up when the pause came: a stop's cutscene or a service panel hides
+    // them and shows them again itself, so Resume must not bring them back in the middle of it.
+    private bool _controlsOnResume = true;
 
     /// <summary>True while the win, lose, pause or objective panel is active in the scene.</summary>
     public bool PanelUp => IsUp(Win_Panel) || IsUp(Loose_panel) || IsUp(Pause_Panel) || IsUp(ObejctPanel);
@@ -71,6 +76,8 @@ public sealed class Game_Manager : Behaviour
     {
         if (LevelOver)
             return;
+        if (!IsUp(Pause_Panel))
+            _controlsOnResume = controls is { ActiveSelf: true };
         Time.Scale = 0f;
         Cue();
         Pause_Panel?.SetActive(true);
@@ -110,7 +117,8 @@ public sealed class Game_Manager : Behaviour
 
     public void Resume()
     {
-        controls?.SetActive(true);
+        if (_controlsOnResume)
+            controls?.SetActive(true);
         Time.Scale = TimeHeldElsewhere() ? 0f : 1f;
         Cue();
         Pause_Panel?.SetActive(false);
