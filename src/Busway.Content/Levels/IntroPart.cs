@@ -39,6 +39,8 @@ public static class IntroPart
             startbutton = screen,
         });
         frame.Checkpoint.intro = intro;
+        // Hidden from the build on, not only from the intro's first frame: the first frame drawn shows no HUD or briefing card.
+        frame.MainPanel.SetActive(false);
         UiFactory.Button(screen, "Start Button", "START", intro.onClickstart, 0.5f, 1f, 0, -110, 520, 160, Palette.Positive, 72).Keys(GameAction.Confirm);
     }
 

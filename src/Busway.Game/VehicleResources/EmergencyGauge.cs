@@ -66,6 +66,8 @@ public abstract class EmergencyGauge : Behaviour, ITimeHold
     {
         ButtonCue();
         control?.SetActive(true);
+        // The stations chip hidden while the panel was open comes back with the driving controls.
+        canvas?.SetActive(true);
         Time.Scale = 1f;
         EmergencyMainPanel?.SetActive(false);
     }
@@ -143,6 +145,7 @@ public abstract class EmergencyGauge : Behaviour, ITimeHold
     protected void CloseServiceAfterPurchase()
     {
         control?.SetActive(true);
+        canvas?.SetActive(true);
         Time.Scale = 1f;
         EmergencyMainPanel?.SetActive(false);
         callFlag = true;

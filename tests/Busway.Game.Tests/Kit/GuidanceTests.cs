@@ -79,6 +79,34 @@ public sealed class GuidanceTests
     }
 
     [Fact]
+    public void At_a_stop_that_is_not_the_current_one_the_chip_says_so_and_names_the_next()
+    {
+        var (world, bus) = Driving();
+        var guide = world.Scene.ComponentsOf<RouteGuide>().Single();
+        world.Step(1, Frame);
+        Assert.Equal(RouteGuide.NextCaption, Text(world, "Next Stop Caption"));
+
+        var later = guide.rings[1]!.Transform.Position;
+        bus.Transform.Position = later with { Y = bus.Transform.Position.Y };
+        world.Step(1, Frame);
+        Assert.Equal(0, guide.Current);
+        Assert.Equal(RouteGuide.WrongStopCaption, Text(world, "Next Stop Caption"));
+        Assert.Equal(LevelPlans.For(1).Stops[0].Site.Name, Text(world, "Next Stop Name"));
+    }
+
+    [Fact]
+    public void The_first_frame_of_a_level_shows_neither_the_hud_nor_the_briefing_card()
+    {
+        var world = GameWorld.Load(SceneIndex.FirstLevel);
+        Assert.Null(world.Scene.Find("Objective Panel"));
+        Assert.Null(world.Scene.Find("Speedometer"));
+        Assert.NotNull(world.Scene.Find("Start Button"));
+        world.Step(3, Frame);
+        world.Press("Start Button");
+        Assert.NotNull(world.Scene.Find("Objective Panel"));
+    }
+
+    [Fact]
     public void The_map_turns_with_the_bus_keeps_north_marked_and_holds_markers_inside_its_turned_square()
     {
         var (world, bus) = Driving();

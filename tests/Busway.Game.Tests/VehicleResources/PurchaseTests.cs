@@ -42,6 +42,8 @@ public class PurchaseTests
             Assert.Equal(!buys, level.Shown(panel));
             Assert.Equal(buys ? 1f : 0f, level.Scale);
             Assert.Equal(buys, level.Shown("Controls"));
+            // The stations chip comes back with the controls after a roadside purchase.
+            Assert.Equal(buys, level.Shown("Service Hint"));
         }
     }
 

@@ -10,7 +10,7 @@ public class ServicePanelTests
     [Theory]
     [InlineData(PurchaseTests.Purchase.RoadsideRefuel, "Fuel Service")]
     [InlineData(PurchaseTests.Purchase.RoadsideRepair, "Repair Service")]
-    public void The_open_panel_holds_the_game_and_closing_it_leaves_the_hint_hidden(PurchaseTests.Purchase purchase, string panel)
+    public void The_open_panel_holds_the_game_and_hides_the_stations_chip_until_it_closes(PurchaseTests.Purchase purchase, string panel)
     {
         using var level = ResourceLevel.Start(100);
         PurchaseTests.Prepare(level, purchase);
@@ -27,7 +27,7 @@ public class ServicePanelTests
         Assert.False(level.Shown(panel));
         Assert.Equal(1f, level.Scale);
         Assert.True(level.Shown("Controls"));
-        Assert.False(level.Shown("Service Hint"));
+        Assert.True(level.Shown("Service Hint"));
         Assert.Equal(100, level.Coins);
     }
 

@@ -8,7 +8,8 @@ namespace Busway.Game.Kit.Guidance;
 /// Guidance to the stop whose ring is shown: an arrow over the bus turned towards the ring, the ring's name and
 /// straight-line distance in metres on a HUD chip, and on the minimap the stretch of lane that leads to it
 /// (entry k of <see cref="legs"/> ends at ring k). The arrow shows only while the chip does (while driving)
-/// and hides once the bus is all but in the ring.
+/// and hides once the bus is all but in the ring. At another stop of the route the chip says so, with the
+/// current stop's name: that stop is not served there.
 /// </summary>
 public sealed class RouteGuide : Behaviour
 {
@@ -23,6 +24,13 @@ public sealed class RouteGuide : Behaviour
     public SceneObject? chip;
     public UiText? nameText;
     public UiText? distanceText;
+    public UiText? captionText;
+
+    /// <summary>Within this many metres of a ring that is not the current one, the chip says the bus is at the wrong stop.</summary>
+    public float wrongStopWithin = 12f;
+
+    public const string NextCaption = "NEXT STOP";
+    public const string WrongStopCaption = "NOT THIS STOP - NEXT IS";
 
     /// <summary>Metres above the bus's origin the arrow floats over the road.</summary>
     public float arrowHeight = 4.4f;
@@ -62,6 +70,8 @@ public sealed class RouteGuide : Behaviour
         NumberText.Show(distanceText, Metres);
         if (nameText is not null && Current < names.Count)
             nameText.Text = names[Current];
+        if (captionText is not null)
+            captionText.Text = AtAnotherStop(from) ? WrongStopCaption : NextCaption;
         var showArrow = distance > ArrowHidesWithin && chip is { ActiveInScene: true };
         arrow?.SetActive(showArrow);
         if (showArrow)
@@ -80,5 +90,21 @@ public sealed class RouteGuide : Behaviour
         _shownLeg = index;
         for (var i = 0; i < legs.Count; i++)
             legs[i]?.SetActive(i == index);
+    }
+
+    /// <summary>Whether the bus stands at a stop of the route other than the current one (whose ring is hidden).</summary>
+    public bool AtAnotherStop(Vector3 bus)
+    {
+        for (var i = 0; i < rings.Count; i++)
+        {
+            if (i == Current || rings[i] is not { IsAlive: true } ring)
+                continue;
+            var p = ring.Transform.Position;
+            var dx = p.X - bus.X;
+            var dz = p.Z - bus.Z;
+            if (dx * dx + dz * dz < wrongStopWithin * wrongStopWithin)
+                return true;
+        }
+        return false;
     }
 }
