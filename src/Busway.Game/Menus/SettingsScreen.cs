@@ -10,7 +10,7 @@ namespace Busway.Game.Menus;
 /// <summary>
 /// The settings screen of the title, the main menu and the pause panel: pages of lines stepped with their arrow
 /// buttons, stored at once and handed to the engine at once; and the controls page, where a binding's button
-/// waits for the next key (or pad button) to take the action, Escape cancelling.
+/// waits for the next key (or pad button) to take the action, Escape or a click cancelling.
 /// </summary>
 public sealed class SettingsScreen : Behaviour
 {
@@ -96,6 +96,12 @@ public sealed class SettingsScreen : Behaviour
     {
         if (_listening is not { } wanted)
             return;
+        // A click anywhere cancels too, so a player on the mouse alone is never stuck waiting.
+        if (Input.Pointer.Pressed)
+        {
+            StopListening();
+            return;
+        }
         foreach (var code in Input.KeysPressed)
         {
             if (code == KeyCode.Back)

@@ -44,7 +44,7 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
-    public void A_binding_button_takes_the_next_key_which_then_drives_the_action_and_Escape_cancels()
+    public void A_binding_button_takes_the_next_key_which_then_drives_the_action_and_Escape_or_a_click_cancels()
     {
         var world = Controls();
 
@@ -67,7 +67,15 @@ public sealed class SettingsScreenTests
         world.Step();
         Assert.True(world.Shown("Title Settings Panel"), "Escape while waiting cancels, it does not close the screen");
         Assert.Equal([KeyCode.C], world.Engine.Input.Bindings[GameAction.Camera].Keys);
-        Assert.False(world.Object("Title Settings Panel").Get<SettingsScreen>()!.Listening);
+        var screen = world.Object("Title Settings Panel").Get<SettingsScreen>()!;
+        Assert.False(screen.Listening);
+
+        world.Press("Camera Keys");
+        Assert.True(screen.Listening);
+        world.Input.Click(new System.Numerics.Vector2(5, 5));
+        world.Step(2);
+        Assert.False(screen.Listening, "a click anywhere cancels as well");
+        Assert.Equal([KeyCode.C], world.Engine.Input.Bindings[GameAction.Camera].Keys);
     }
 
     [Fact]
