@@ -13,6 +13,7 @@ namespace Busway.Content.Menus;
 public static class SettingsScreenArt
 {
     private const float LineHeight = 92f;
+    private const float BindingPitch = 54f;
     private static readonly string[] PageNames = ["SOUND", "DISPLAY", "CONTROLS", "ACCESS", "PRIVACY"];
 
     /// <summary>
@@ -89,21 +90,21 @@ public static class SettingsScreenArt
         {
             var action = actions[i];
             var x = i < perColumn ? -430f : 430f;
-            var y = 140 + (i % perColumn) * 62;
+            var y = 140 + (i % perColumn) * BindingPitch;
             var caption = BindingLine.Caption(action);
-            UiFactory.Label(page, caption + " Binding Caption", caption, 0.5f, 0f, x - 260, y, 300, 56, 30, Palette.Text, TextAlignment.MiddleLeft, bold: true);
+            UiFactory.Label(page, caption + " Binding Caption", caption, 0.5f, 0f, x - 260, y, 300, BindingPitch - 6, 30, Palette.Text, TextAlignment.MiddleLeft, bold: true);
             var keys = BindingButton(page, caption + " Keys", () => screen.Listen(action, pad: false), x + 100, y, 240);
             var pad = BindingButton(page, caption + " Pad", () => screen.Listen(action, pad: true), x + 320, y, 180);
             screen.bindings.Add(new BindingLine(action, keys, pad));
         }
-        var bottom = 140 + perColumn * 62 + 6;
+        var bottom = 140 + perColumn * BindingPitch + 6;
         screen.notice = UiFactory.Label(page, "Bindings Notice", "", 0.5f, 0f, -200, bottom, 1200, 56, 30, Palette.Coin, bold: true);
         UiFactory.Button(page, "Bindings Reset", "RESET KEYS", screen.ResetBindings, 0.5f, 0f, 640, bottom - 4, 360, 70, Palette.Danger, 34);
     }
 
     private static UiText BindingButton(SceneObject page, string name, Action listen, float x, float y, float width)
     {
-        var button = UiFactory.Button(page, name, "-", listen, 0.5f, 0f, x, y, width, 56, Palette.PanelLight, 30);
+        var button = UiFactory.Button(page, name, "-", listen, 0.5f, 0f, x, y, width, BindingPitch - 6, Palette.PanelLight, 30);
         return button.Owner.Children[0].Get<UiText>()!;
     }
 }

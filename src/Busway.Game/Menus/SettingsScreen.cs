@@ -81,7 +81,9 @@ public sealed class SettingsScreen : Behaviour
     public void Listen(GameAction action, bool pad)
     {
         _listening = (action, pad);
-        SetButtonsInteractable(false);
+        // Only the waiting button stays live, so the focus stays on it while the key is read and after.
+        var line = bindings.FirstOrDefault(l => l.Action == action);
+        SetButtonsInteractable(false, (pad ? line?.Pad : line?.Keys)?.Owner.Parent?.Get<UiButton>());
         Refresh();
     }
 
@@ -126,16 +128,16 @@ public sealed class SettingsScreen : Behaviour
         if (_listening is null)
             return;
         _listening = null;
-        SetButtonsInteractable(true);
+        SetButtonsInteractable(true, null);
         Refresh();
     }
 
-    private void SetButtonsInteractable(bool on)
+    private void SetButtonsInteractable(bool on, UiButton? except)
     {
         if (root is null)
             return;
         foreach (var button in root.GetAllInChildren<UiButton>(includeInactive: true))
-            button.Interactable = on;
+            button.Interactable = on || button == except;
     }
 
     private void Refresh()
@@ -149,9 +151,8 @@ public sealed class SettingsScreen : Behaviour
             var binding = Input.Bindings[line.Action];
             line.Keys.Text = Names(binding.Keys);
             line.Pad.Text = Names(binding.PadButtons);
-            var clash = clashes.Any(c => c.Action == line.Action || c.Other == line.Action);
-            line.Keys.Owner.Parent!.Get<UiImage>()!.Color = Colour(line, pad: false, clash);
-            line.Pad.Owner.Parent!.Get<UiImage>()!.Color = Colour(line, pad: true, clash);
+            line.Keys.Owner.Parent!.Get<UiImage>()!.Color = Colour(line, pad: false, Clashes(clashes, line.Action, pad: false));
+            line.Pad.Owner.Parent!.Get<UiImage>()!.Color = Colour(line, pad: true, Clashes(clashes, line.Action, pad: true));
         }
         if (notice is null)
             return;
@@ -161,6 +162,9 @@ public sealed class SettingsScreen : Behaviour
                 ? string.Join("   ", clashes.Take(2).Select(c => $"{KeyNames.Of(c.Code)} is used by {BindingLine.Caption(c.Action)} and {BindingLine.Caption(c.Other)}"))
                 : "";
     }
+
+    private static bool Clashes(List<(GameAction Action, GameAction Other, int Code)> clashes, GameAction action, bool pad) =>
+        clashes.Any(c => (c.Action == action || c.Other == action) && KeyCode.IsGamepad(c.Code) == pad);
 
     private Color Colour(BindingLine line, bool pad, bool clash) =>
         _listening is { } l && l.Action == line.Action && l.Pad == pad ? Waiting : clash ? Clash : Normal;
