@@ -27,7 +27,8 @@ internal static class KillRun
             {
                 var folder = Path.Combine(root, kill.ToString(CultureInfo.InvariantCulture));
                 Directory.CreateDirectory(folder);
-                var acked = KillOnce(folder, random.Next(MaxKillDelayMilliseconds + 1));
+                // Most kills land while writes stream; one in four during the start (opening, first commit).
+                var acked = KillOnce(folder, random.Next(MaxKillDelayMilliseconds + 1), afterFirstAck: random.Next(4) != 0);
                 var (missing, sound) = Check(folder, acked);
                 acknowledged += acked;
                 lost += missing;
@@ -49,21 +50,27 @@ internal static class KillRun
         return lost == 0 && damaged == 0 ? 0 : 1;
     }
 
-    /// <summary>Runs one writer, kills it after <paramref name="delayMilliseconds"/> of writing; returns its last acknowledged sequence number.</summary>
-    private static long KillOnce(string folder, int delayMilliseconds)
+    /// <summary>
+    /// Runs one writer and kills it <paramref name="delayMilliseconds"/> after it is ready (or after its first
+    /// acknowledgement); returns its last acknowledged sequence number.
+    /// </summary>
+    private static long KillOnce(string folder, int delayMilliseconds, bool afterFirstAck)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!, ["writer", folder]) { RedirectStandardOutput = true, UseShellExecute = false };
         using var writer = Process.Start(start)!;
         long lastAck = 0;
-        var ready = new ManualResetEventSlim();
+        using var ready = new ManualResetEventSlim();
         var reader = new Thread(() =>
         {
             while (writer.StandardOutput.ReadLine() is { } line)
             {
-                if (line == "ready")
+                if (line == "ready" && !afterFirstAck)
                     ready.Set();
                 else if (line.StartsWith("ack ", StringComparison.Ordinal) && long.TryParse(line.AsSpan(4), CultureInfo.InvariantCulture, out var n))
+                {
                     lastAck = Math.Max(lastAck, n);
+                    ready.Set();
+                }
             }
             ready.Set();
         });
