@@ -1,6 +1,5 @@
 using System.Numerics;
 using Busway.Desktop.Rendering;
-using Busway.Runtime.Rendering;
 using Raylib_cs;
 
 namespace Busway.RenderBench;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Busway.Desktop.Hosting;
 using Busway.Desktop.Tests.Support;
 using Busway.Runtime.Input;
 

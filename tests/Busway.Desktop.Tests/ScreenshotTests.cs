@@ -1,6 +1,5 @@
 using Busway.Content.UiKit;
 using Busway.Desktop.Tests.Support;
-using Busway.Runtime.Ui;
 
 namespace Busway.Desktop.Tests;
 

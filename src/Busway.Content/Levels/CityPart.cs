@@ -1,7 +1,6 @@
 using System.Numerics;
 using Busway.Content.City;
 using Busway.Game.LevelPlay;
-using Busway.Runtime.Rendering;
 
 namespace Busway.Content.Levels;
 

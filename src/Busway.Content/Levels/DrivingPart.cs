@@ -4,7 +4,6 @@ using Busway.Content.Passengers;
 using Busway.Content.UiKit;
 using Busway.Content.Vehicles;
 using Busway.Game.Kit.Cameras;
-using Busway.Game.Passengers;
 using Busway.Game.Vehicle;
 using Busway.Game.Vocabulary;
 using Busway.Runtime.Input;

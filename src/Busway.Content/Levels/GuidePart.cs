@@ -2,7 +2,6 @@ using System.Numerics;
 using Busway.Content.Driving;
 using Busway.Content.Hud;
 using Busway.Content.Meshes;
-using Busway.Content.Passengers;
 using Busway.Content.UiKit;
 using Busway.Game.Kit.Guidance;
 using Busway.Runtime.Rendering;

@@ -1,7 +1,6 @@
 using Busway.Content.Menus;
 using Busway.Content.UiKit;
 using Busway.Game.LevelPlay;
-using Busway.Game.Vocabulary;
 using Busway.Runtime.Input;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;

@@ -1,8 +1,6 @@
 using Busway.Content.Hud;
 using Busway.Content.UiKit;
-using Busway.Game.LevelPlay;
 using Busway.Game.VehicleResources;
-using Busway.Runtime.Scenes;
 
 namespace Busway.Content.Levels;
 

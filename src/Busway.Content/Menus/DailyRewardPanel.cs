@@ -3,7 +3,6 @@ using Busway.Game.Kit.DailyRewards;
 using Busway.Game.Menus;
 using Busway.Game.Vocabulary;
 using Busway.Runtime.Input;
-using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Ui;
 

@@ -92,7 +92,7 @@ public sealed class MeshBuilder
         return this;
     }
 
-    /// <summary>A flat ring on the ground (stop markers): inner and outer radius, lying at height <paramref name="y"/>.</summary>
+    /// <summary>A flat ring on the ground (stop markers): inner and outer radius, lying level at the height of <paramref name="center"/>.</summary>
     public MeshBuilder Ring(Vector3 center, float inner, float outer, Color color, int segments = 32)
     {
         for (var i = 0; i < segments; i++)

@@ -3,7 +3,6 @@ using Busway.Content.Levels;
 using Busway.Content.UiKit;
 using Busway.Content.Vehicles;
 using Busway.Game.Kit.Vehicle;
-using Busway.Game.LevelPlay;
 using Busway.Game.Passengers;
 using Busway.Game.Vehicle;
 using Busway.Game.Vocabulary;

@@ -1,6 +1,5 @@
 using Busway.Content.UiKit;
 using Busway.Game.Ads;
-using Busway.Runtime.Input;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Ui;

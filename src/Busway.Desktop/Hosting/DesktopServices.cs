@@ -1,6 +1,5 @@
 using Busway.Desktop.StorePages;
 using Busway.Game.Kit.Ads;
-using Busway.Game.Kit.DailyRewards;
 using Busway.Runtime.Ads;
 using Busway.Runtime.Calendar;
 using Busway.Runtime.Core;

@@ -1,4 +1,3 @@
-using Busway.Runtime.Input;
 using Busway.Runtime.Logging;
 
 namespace Busway.Desktop.Input;

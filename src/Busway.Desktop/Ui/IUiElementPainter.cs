@@ -6,7 +6,7 @@ namespace Busway.Desktop.Ui;
 internal interface IUiElementPainter
 {
     /// <summary>
-    /// A digest of everything that decides element <paramref name="index"/>'s pixels, or null when it draws nothing.
+    /// A digest of everything that decides <paramref name="element"/>'s pixels, or null when it draws nothing.
     /// <paramref name="live"/> is set for elements whose pixels change without their digest changing (a camera's
     /// picture) or that cannot be drawn into a texture (clipped fills).
     /// </summary>

@@ -9,7 +9,7 @@ namespace Busway.Game.LevelPlay;
 
 /// <summary>
 /// The level manager: the only behaviour that shows the pause, win and lose panels. Others report through
-/// <see cref="ShowWin"/> and <see cref="ShowLoose"/>. While any of its panels (or the objective panel) is up it
+/// <see cref="ShowWin"/> and <see cref="ShowLoose()"/>. While any of its panels (or the objective panel) is up it
 /// freezes the game on every frame: time scale 0, controls and HUD overlay hidden, the bus silent. The win and
 /// lose panels are final: neither the back key nor the pause button replaces them, so a lost level cannot be
 /// resumed. Leaving the pause or objective panel lets time run only when no other panel holds it (<see cref="ITimeHold"/>),

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Busway.Game.LevelPlay;
 using Busway.Game.Vocabulary;
 using Busway.Runtime.Core;

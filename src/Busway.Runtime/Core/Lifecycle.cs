@@ -5,7 +5,7 @@ namespace Busway.Runtime.Core;
 
 /// <summary>
 /// Delivers the lifecycle hooks of behaviours as objects are built, shown, hidden, enabled, disabled and
-/// destroyed. Every hook call goes through <see cref="Invoke"/>, which logs exceptions (a hook that fails frame
+/// destroyed. Every hook call goes through <see cref="Invoke(Behaviour, Action{Behaviour}, string)"/>, which logs exceptions (a hook that fails frame
 /// after frame is logged once, when it starts failing) and, as the engine's <see cref="HookFaults"/> asks, swallows
 /// them or throws them on as a <see cref="HookFaultException"/>.
 /// </summary>
@@ -50,7 +50,7 @@ internal sealed class Lifecycle(Engine engine, HookFaults faults)
         }
     }
 
-    /// <summary>Logs a fault caught outside <see cref="Invoke"/> (a sequence, a scene build) and throws it on when the engine rethrows.</summary>
+    /// <summary>Logs a fault caught outside <see cref="Invoke(Action, string)"/> (a sequence, a scene build) and throws it on when the engine rethrows.</summary>
     public void Fault(string what, Exception e)
     {
         engine.Log.Error($"{what} failed: {e}");

@@ -3,7 +3,7 @@ using Jitter2.Collision.Shapes;
 
 namespace Busway.Runtime.Physics;
 
-/// <summary>A box of full extents <see cref="Size"/> centred at <see cref="Center"/> in the object's space.</summary>
+/// <summary>A box of full extents <see cref="Size"/> centred at <see cref="Collider.Center"/> in the object's space.</summary>
 public sealed class BoxCollider : Collider
 {
     private Vector3 _size = Vector3.One;

@@ -3,7 +3,7 @@ using Jitter2.Collision.Shapes;
 
 namespace Busway.Runtime.Physics;
 
-/// <summary>A ball of <see cref="Radius"/> centred at <see cref="Center"/>; the radius follows the largest scale axis.</summary>
+/// <summary>A ball of <see cref="Radius"/> centred at <see cref="Collider.Center"/>; the radius follows the largest scale axis.</summary>
 public sealed class SphereCollider : Collider
 {
     private float _radius = 0.5f;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Busway.Runtime.Audio;
 using Busway.Runtime.Core;
 using Busway.Runtime.Input;
 using Busway.Runtime.Logging;

@@ -4,7 +4,6 @@ using Busway.Game.Tests.Support;
 using Busway.Game.Vocabulary;
 using Busway.Runtime.Physics;
 using Busway.Runtime.Rendering;
-using Busway.Runtime.Scenes;
 
 namespace Busway.Game.Tests.City;
 

@@ -1,4 +1,3 @@
-using Busway.Content.Passengers;
 using Busway.Game.LevelPlay;
 using Busway.Game.Passengers;
 using Busway.Game.Tests.Levels;

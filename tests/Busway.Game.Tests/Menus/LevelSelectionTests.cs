@@ -1,5 +1,4 @@
 using Busway.Content.Levels;
-using Busway.Game.Tests.Support;
 using Busway.Game.Vocabulary;
 using Busway.Runtime.Ui;
 

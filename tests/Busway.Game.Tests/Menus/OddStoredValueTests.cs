@@ -1,6 +1,5 @@
 using Busway.Content.Levels;
 using Busway.Game.Kit.DailyRewards;
-using Busway.Game.Tests.Support;
 using Busway.Game.Vocabulary;
 using Busway.Runtime.Logging;
 using Busway.Runtime.Settings;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Busway.Game.Tests.Support;
 using Busway.Game.Vocabulary;
 using Busway.Runtime.Physics;
 

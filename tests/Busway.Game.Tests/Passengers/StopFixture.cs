@@ -9,7 +9,6 @@ using Busway.Runtime.Animation;
 using Busway.Runtime.Audio;
 using Busway.Runtime.Physics;
 using Busway.Runtime.Scenes;
-using Busway.Runtime.Ui;
 using Busway.Runtime.Video;
 
 namespace Busway.Game.Tests.Passengers;

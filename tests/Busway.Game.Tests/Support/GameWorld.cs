@@ -1,7 +1,6 @@
 using Busway.Content.Catalogue;
 using Busway.Content.Levels;
 using Busway.Game.Kit.Ads;
-using Busway.Game.Kit.DailyRewards;
 using Busway.Runtime.Ads;
 using Busway.Runtime.Audio;
 using Busway.Runtime.Calendar;

@@ -3,7 +3,6 @@ using Busway.Content.Vehicles;
 using Busway.Game.Kit.Vehicle;
 using Busway.Game.Tests.Support;
 using Busway.Game.Vocabulary;
-using Busway.Runtime.Audio;
 using Busway.Runtime.Input;
 using Busway.Runtime.Physics;
 using Busway.Runtime.Rendering;

@@ -1,6 +1,5 @@
 using Busway.Game.LevelPlay;
 using Busway.Game.Vocabulary;
-using Busway.Runtime.Input;
 using Busway.Runtime.Settings;
 
 namespace Busway.Game.Tests.VehicleResources;

@@ -1,4 +1,3 @@
-using Busway.Game.Vocabulary;
 using Busway.Runtime.Ui;
 
 namespace Busway.Game.Tests.VehicleResources;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Busway.Content.Levels;
 using Busway.Game.Kit.Vehicle;
-using Busway.Game.LevelPlay;
 using Busway.Game.Tests.Support;
 using Busway.Game.VehicleResources;
 using Busway.Game.Vocabulary;

@@ -1,5 +1,4 @@
 using Busway.Runtime.Animation;
-using Busway.Runtime.Scenes;
 using Busway.Runtime.Tests.Support;
 
 namespace Busway.Runtime.Tests.Behavior;

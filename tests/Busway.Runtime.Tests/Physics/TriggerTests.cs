@@ -1,7 +1,6 @@
 using System.Numerics;
 using Busway.Runtime.Core;
 using Busway.Runtime.Physics;
-using Busway.Runtime.Scenes;
 using Busway.Runtime.Tests.Support;
 
 namespace Busway.Runtime.Tests.Physics;
