@@ -3,6 +3,7 @@ using Busway.Content.City;
 using Busway.Game.Kit.Controls;
 using Busway.Game.Kit.Vehicle;
 using Busway.Game.Vocabulary;
+using Busway.Runtime.Input;
 using Busway.Runtime.Physics;
 using Busway.Runtime.Scenes;
 
@@ -42,10 +43,23 @@ internal sealed class LevelAutopilot : Behaviour
     /// <summary>Scales the cruising and cornering speeds: 0.5 is a careful driver.</summary>
     public float speedFactor = 1f;
 
+    /// <summary>When set, the driver plays through this input instead of taking the wheel: the pad's stick and triggers, or the keys.</summary>
+    public ScriptedInput? drivesWith;
+
+    public bool asPad;
+
     public int NextStop { get; private set; }
 
     /// <summary>True while the bus stands at its next stop.</summary>
     public bool Halted { get; private set; }
+
+    private void Key(int code, bool held)
+    {
+        if (held)
+            drivesWith!.Hold(code);
+        else
+            drivesWith!.Release(code);
+    }
 
     public void GoOn()
     {
@@ -57,8 +71,11 @@ internal sealed class LevelAutopilot : Behaviour
     {
         _command = Get<DriveCommand>();
         _body = Get<Rigidbody>();
-        foreach (var input in Scene.ComponentsOf<DriveInput>())
-            input.Enabled = false;
+        if (drivesWith is null)
+        {
+            foreach (var input in Scene.ComponentsOf<DriveInput>())
+                input.Enabled = false;
+        }
         _lengths = new float[path.Count];
         for (var i = 1; i < path.Count; i++)
             _lengths[i] = _lengths[i - 1] + Flat(path[i] - path[i - 1]).Length();
@@ -86,7 +103,7 @@ internal sealed class LevelAutopilot : Behaviour
         var delta = Wrap(CityLayout.DirectionToHeading(target - position) - CityLayout.DirectionToHeading(forward));
         // Steer for the heading the bus will have a moment from now, so a long bus does not swing past the lane.
         var turning = body.AngularVelocity.Y * 180f / MathF.PI * YawLead;
-        command.Steering = Math.Clamp(-(delta - turning) / 20f, -1f, 1f);
+        var steering = Math.Clamp(-(delta - turning) / 20f, -1f, 1f);
 
         var limit = MathF.Min(Cruise * speedFactor, CornerLimit(along));
         limit = MathF.Min(limit, TrafficLimit(position, forward));
@@ -98,8 +115,27 @@ internal sealed class LevelAutopilot : Behaviour
                 Halted = true;
             limit = Halted ? 0f : MathF.Min(limit, MathF.Sqrt(2f * Deceleration * MathF.Max(0f, left - 0.5f)) + 0.4f);
         }
-        command.Throttle = speed < limit - 0.3f ? Math.Clamp((limit - speed) * 0.4f, 0.15f, 0.8f) : 0f;
-        command.Brake = speed > limit + 0.2f && speed > 0.25f ? Math.Clamp((speed - limit) * 0.5f, 0.2f, 1f) : 0f;
+        var throttle = speed < limit - 0.3f ? Math.Clamp((limit - speed) * 0.4f, 0.15f, 0.8f) : 0f;
+        var brake = speed > limit + 0.2f && speed > 0.25f ? Math.Clamp((speed - limit) * 0.5f, 0.2f, 1f) : 0f;
+        if (drivesWith is null)
+        {
+            command.Steering = steering;
+            command.Throttle = throttle;
+            command.Brake = brake;
+        }
+        else if (asPad)
+        {
+            drivesWith.SetAxis(InputAxes.GamepadSteer, steering);
+            drivesWith.SetAxis(InputAxes.GamepadThrottle, throttle);
+            drivesWith.SetAxis(InputAxes.GamepadBrake, brake);
+        }
+        else
+        {
+            Key(KeyCode.Up, throttle > 0f);
+            Key(KeyCode.Down, brake > 0f);
+            Key(KeyCode.Right, steering > 0.08f);
+            Key(KeyCode.Left, steering < -0.08f);
+        }
     }
 
     /// <summary>The speed from which the bus can still slow to the corner speed at the next bend of the path.</summary>

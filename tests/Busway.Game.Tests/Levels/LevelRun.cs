@@ -7,6 +7,7 @@ using Busway.Game.Passengers;
 using Busway.Game.Tests.Support;
 using Busway.Game.VehicleResources;
 using Busway.Game.Vocabulary;
+using Busway.Runtime.Input;
 using Busway.Runtime.Physics;
 using Busway.Runtime.Settings;
 
@@ -34,24 +35,29 @@ internal sealed class LevelRun : IDisposable
     private readonly LevelAutopilot _pilot;
     private readonly Rigidbody _body;
 
+    private readonly Action<string> _press;
+
     private LevelRun(int level, int busNumber, bool careful)
+        : this(NewWorld(level, busNumber), LevelPlans.For(level), careful, null, null, false)
+    {
+    }
+
+    private LevelRun(GameWorld world, LevelPlan plan, bool careful, Action<string>? press, ScriptedInput? drivesWith, bool asPad)
     {
         _careful = careful;
-        Plan = LevelPlans.For(level);
-        var settings = new MemorySettingsStore();
-        settings.SetInt(StoredKeys.Level, level - 1);
-        settings.SetInt(StoredKeys.BusNumber, busNumber);
-        World = GameWorld.Load(SceneIndex.LevelIndex(level), settings);
+        Plan = plan;
+        World = world;
+        _press = press ?? World.Press;
         World.Engine.Time.FixedDelta = (float)Frame;
         Step(3);
-        World.Press("Start Button");
-        World.Press("Objective Button");
+        _press("Start Button");
+        _press("Objective Button");
         var bus = World.Scene.FindWithTag(Tags.Player)!;
         _body = bus.Get<Rigidbody>()!;
         var ride = bus.Get<BusController>()!.Tuning.RideHeight;
         var door = bus.FindChild(BusFactory.DoorName)!.Transform.LocalPosition;
         Stops = [.. Plan.Stops.Select(s => RouteStop.At(s.Site, s.Kind, ride, door))];
-        _pilot = bus.Add(new LevelAutopilot { path = [.. Plan.Path], stops = [.. Stops.Select(s => s.BusPosition)], speedFactor = careful ? 0.5f : 1f });
+        _pilot = bus.Add(new LevelAutopilot { path = [.. Plan.Path], stops = [.. Stops.Select(s => s.BusPosition)], speedFactor = careful ? 0.5f : 1f, drivesWith = drivesWith, asPad = asPad });
         Clock = World.Scene.Find(ObjectNames.TimerHolder)!.Get<TimeManager>()!;
         Controller = bus.Get<PasengerPickUp>()!;
     }
@@ -87,6 +93,25 @@ internal sealed class LevelRun : IDisposable
     /// <summary>The level started and driving, no stop served yet.</summary>
     public static LevelRun Begin(int level) => new(level, 0, careful: false);
 
+    /// <summary>
+    /// Plays the level already loaded in <paramref name="world"/> to its win card with one device alone: every button
+    /// pressed through its key or pad button (or the walked focus), the bus driven with the keys or the pad's stick and triggers.
+    /// </summary>
+    public static LevelRun PlayWith(GameWorld world, int level, Device device)
+    {
+        var run = new LevelRun(world, LevelPlans.For(level), false, name => world.PressWith(name, device, Frame), world.Input, device == Device.Pad);
+        run.DriveRoute();
+        return run;
+    }
+
+    private static GameWorld NewWorld(int level, int busNumber)
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetInt(StoredKeys.Level, level - 1);
+        settings.SetInt(StoredKeys.BusNumber, busNumber);
+        return GameWorld.Load(SceneIndex.LevelIndex(level), settings);
+    }
+
     /// <summary>The stops served so far.</summary>
     public int Served { get; private set; }
 
@@ -112,7 +137,7 @@ internal sealed class LevelRun : IDisposable
                 var halted = World.Engine.Time.Now;
                 Until(() => World.Engine.Time.Now - halted >= CarefulHalt, 600, "the careful driver's halt");
             }
-            World.Press(button);
+            _press(button);
             if (pick)
             {
                 Until(() => !_body.IsKinematic, 600, "the boarding cutscene to hand the bus back");
@@ -120,7 +145,7 @@ internal sealed class LevelRun : IDisposable
             else
             {
                 Until(() => World.Scene.Find("Between Stops Panel") is not null, 600, "the between-stops panel");
-                World.Press(StopHud.ContinueButtonName);
+                _press(StopHud.ContinueButtonName);
             }
             _pilot.GoOn();
             Served++;
@@ -151,12 +176,12 @@ internal sealed class LevelRun : IDisposable
     private void ServiceFuel()
     {
         if (World.Scene.Find("Fuel Notice Button") is not null)
-            World.Press("Fuel Notice Button");
+            _press("Fuel Notice Button");
         var driving = !_body.IsKinematic && World.Scene.Find("Between Stops Panel") is null;
         if (driving && Fuel < ReserveFuel && World.Scene.Find("Fuel Call Button") is not null && World.Settings.GetInt(StoredKeys.Totalxp) >= Busway.Game.VehicleResources.Fuel.Repair_Score)
         {
-            World.Press("Fuel Call Button");
-            World.Press("Fuel Service Buy Button");
+            _press("Fuel Call Button");
+            _press("Fuel Service Buy Button");
             Refuels++;
         }
     }
