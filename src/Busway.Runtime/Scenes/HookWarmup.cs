@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -12,8 +13,11 @@ internal static class HookWarmup
 {
     private const BindingFlags Own = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Only runs where code is compiled at run time; a native build has every hook compiled already.")]
     public static void Compile(Scene scene)
     {
+        if (!RuntimeFeature.IsDynamicCodeCompiled)
+            return;
         var seen = new HashSet<Type>();
         foreach (var behaviour in scene.ComponentsOf<Behaviour>())
         {

@@ -43,6 +43,9 @@ public sealed class PublishedGameTests
         var script = new ProcessStartInfo("bash") { ArgumentList = { Path.Combine(RepositoryRoot.Path, "scripts", "publish.sh"), "--out", work } };
         var (code, output) = ChildProcess.Run(script, TimeSpan.FromMinutes(8));
         Assert.True(code == 0, $"publish.sh failed with {code}: {output}");
+        // The ReadyToRun fallback is for machines without a C toolchain; here the native build must succeed, so
+        // code that native compilation refuses (reflection the trimmer cannot follow) is caught by this test.
+        Assert.True(output.Contains("Native AOT build", StringComparison.Ordinal), $"the native build failed, see {work}/publish.log: {output}");
         return Path.Combine(work, "busway-linux-x64");
     }
 
