@@ -36,6 +36,9 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
 
     public int FramesRun { get; private set; }
 
+    /// <summary>False when the last frame left its 3D views out because an opaque image covered the screen (tests).</summary>
+    internal bool DrewScene { get; private set; }
+
     /// <summary>How many cached UI segments the last frame showed, and how many of them it drew afresh (tests).</summary>
     internal (int Shown, int Redrawn) CachedUiSegments { get; private set; }
 
@@ -149,8 +152,16 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
             Raylib.BeginDrawing();
             Guarded(() =>
             {
-                renderer.DrawScreen(engine.Scene, window.Width, window.Height);
-                renderer.DrawTextureCameras(engine.Scene);
+                DrewScene = !ui.LayOut(engine, window.Width, window.Height);
+                if (DrewScene)
+                {
+                    renderer.DrawScreen(engine.Scene, window.Width, window.Height);
+                    renderer.DrawTextureCameras(engine.Scene);
+                }
+                else
+                {
+                    Raylib.ClearBackground(Raylib_cs.Color.Black);
+                }
                 ui.Draw(engine, window.Width, window.Height);
                 SaveProblemNotice.Draw(store?.SaveProblem, window.Width);
             });

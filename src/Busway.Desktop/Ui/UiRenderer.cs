@@ -29,6 +29,7 @@ internal sealed class UiRenderer : IDisposable, IUiElementPainter
     private readonly UiSegmentCache _cache = new();
     private readonly List<object> _overlaySlots = [];
     private float _scale = 1f;
+    private bool _laidOut;
     private float _textScale = 1f;
 
     public UiRenderer(FontSet fonts, RenderTargets targets)
@@ -48,10 +49,34 @@ internal sealed class UiRenderer : IDisposable, IUiElementPainter
     /// <summary>How many cached segments the last frame showed, and how many it drew afresh.</summary>
     public (int Shown, int Redrawn) CachedSegments => _cache.LastFrame;
 
-    public void Draw(Engine engine, int width, int height)
+    /// <summary>
+    /// Lays out the frame's UI; true when an opaque image covers the whole screen (a loading screen, a full-screen
+    /// menu), so the 3D views beneath need not be drawn.
+    /// </summary>
+    public bool LayOut(Engine engine, int width, int height)
     {
         var layout = engine.Ui;
         layout.Build(engine.Scene, width, height);
+        _laidOut = true;
+        var elements = layout.Elements;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var box = layout.CanvasToScreen(elements[i].Box);
+            if (box.X <= 0.5f && box.Y <= 0.5f && box.Right >= width - 0.5f && box.Bottom >= height - 0.5f
+                && elements[i].Object.Get<UiImage>() is { Enabled: true, Texture: null, Shape: ImageShape.Rectangle, Icon: null, Color.A: >= 0.999f } image
+                && (image.FillMethod == FillMethod.None || image.FillAmount >= 0.999f) && elements[i].Object.Get<UiButton>() is null)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Draws the UI laid out by <see cref="LayOut"/> this frame (laying it out first if it was not).</summary>
+    public void Draw(Engine engine, int width, int height)
+    {
+        var layout = engine.Ui;
+        if (!_laidOut)
+            layout.Build(engine.Scene, width, height);
+        _laidOut = false;
         _scale = layout.Scale;
         _textScale = layout.TextScale;
         _cache.Draw(layout.Elements, layout, this, width, height);

@@ -57,6 +57,24 @@ public sealed class UiCacheTests
         Assert.True(green > 2000, $"the panel shows its new colour ({green} pixels)");
     }
 
+    [WindowTheory]
+    [InlineData(1f, false)]
+    [InlineData(0.6f, true)]
+    public void An_opaque_image_over_the_whole_screen_leaves_the_3D_views_out(float alpha, bool drawn)
+    {
+        var shot = HostRun.TempFile("covered.png");
+        var host = HostRun.Start(scene =>
+        {
+            PanelScene(scene);
+            var canvas = UiFactory.Canvas(scene, "Cover", 5);
+            UiFactory.Backdrop(canvas, "Loading", Color.FromHex("#0D1520").WithAlpha(alpha));
+        }, frames: 3, screenshot: shot);
+        Assert.Equal(drawn, host.DrewScene);
+        using var picture = new Picture(shot);
+        var reddish = picture.Count(new UiBox(0, 0, 300, 1080), c => c.R > c.G + 30 && c.R > c.B + 30);
+        Assert.Equal(drawn, reddish > 1000);
+    }
+
     private static void PanelScene(Scene scene)
     {
         var camera = scene.Create("Camera").At(new Vector3(0, 5, -10));
