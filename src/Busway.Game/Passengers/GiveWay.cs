@@ -18,10 +18,14 @@ public sealed class GiveWay : Behaviour
     private const float Clearance = 0.8f;
     private const float MovingSpeed = 0.5f;
 
+    /// <summary>Real seconds between searches for the bus while none is active (the intro, say).</summary>
+    private const double SearchInterval = 1.0;
+
     private Rigidbody? _body;
     private Collider? _collider;
     private Rigidbody? _bus;
     private Vector2 _busHalf = new(1.25f, 6f);
+    private double _nextSearch;
 
     public override void Start()
     {
@@ -57,11 +61,14 @@ public sealed class GiveWay : Behaviour
             Transform.Position += step;
     }
 
-    /// <summary>The active player's bus, found once and again only after it has gone.</summary>
+    /// <summary>The active player's bus, found once and sought again (at most once a second) only after it has gone.</summary>
     private Rigidbody? ChosenBus()
     {
         if (_bus is { } known && IsAlive(known) && known.Owner.ActiveInScene)
             return known;
+        if (Time.UnscaledNow < _nextSearch)
+            return null;
+        _nextSearch = Time.UnscaledNow + SearchInterval;
         _bus = FindWithTag(Tags.Player)?.Get<Rigidbody>();
         if (_bus?.Owner.Get<BoxCollider>() is { } box)
             _busHalf = new Vector2(box.Size.X, box.Size.Z) / 2f;
