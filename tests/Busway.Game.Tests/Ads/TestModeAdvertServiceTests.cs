@@ -40,7 +40,7 @@ public sealed class TestModeAdvertServiceTests
     [Fact]
     public void A_rewarded_advert_watched_to_the_end_pays_even_with_the_game_frozen()
     {
-        var ads = ReadyTestMode();
+        using var ads = ReadyTestMode();
         ads.World.Engine.Time.Scale = 0;
 
         ads.Manager.ShowQuorinRewarded();
@@ -55,7 +55,7 @@ public sealed class TestModeAdvertServiceTests
     [Fact]
     public void Closing_a_rewarded_advert_early_is_a_skip_and_the_game_resumes()
     {
-        var ads = ReadyTestMode();
+        using var ads = ReadyTestMode();
         Assert.Equal(1f, ads.World.Engine.Time.Scale);
 
         ads.Manager.ShowQuorinRewarded();
@@ -73,7 +73,7 @@ public sealed class TestModeAdvertServiceTests
     [Fact]
     public void In_failure_mode_nothing_is_shown_and_the_manager_hears_of_the_failure_later()
     {
-        var ads = ReadyTestMode();
+        using var ads = ReadyTestMode();
         ads.World.Adverts.FailToShow = true;
 
         ads.Manager.ShowQuorinRewarded();
@@ -92,7 +92,7 @@ public sealed class TestModeAdvertServiceTests
     {
         var settings = new MemorySettingsStore();
         settings.SetInt(StoredKeys.PersonalAds, personalAds);
-        var ads = ReadyTestMode(settings);
+        using var ads = ReadyTestMode(settings);
 
         ads.Manager.ShowQuorinAdd();
 
@@ -102,7 +102,7 @@ public sealed class TestModeAdvertServiceTests
     [Fact]
     public void A_scene_change_takes_the_advert_away_without_paying_and_the_service_recovers()
     {
-        var ads = ReadyTestMode();
+        using var ads = ReadyTestMode();
         ads.Manager.ShowQuorinRewarded();
         ads.World.Step(300);
 

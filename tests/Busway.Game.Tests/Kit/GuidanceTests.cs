@@ -97,7 +97,7 @@ public sealed class GuidanceTests
     [Fact]
     public void The_first_frame_of_a_level_shows_neither_the_hud_nor_the_briefing_card()
     {
-        var world = GameWorld.Load(SceneIndex.FirstLevel);
+        using var world = GameWorld.Load(SceneIndex.FirstLevel);
         Assert.Null(world.Scene.Find("Objective Panel"));
         Assert.Null(world.Scene.Find("Speedometer"));
         Assert.NotNull(world.Scene.Find("Start Button"));

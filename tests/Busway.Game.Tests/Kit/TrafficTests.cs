@@ -17,7 +17,7 @@ public sealed class TrafficTests
     {
         SceneObject bus = null!;
         TrafficCar car = null!;
-        var world = Street(scene =>
+        using var world = Street(scene =>
         {
             bus = Bus(scene, new Vector3(0, 0, 60));
             car = Car(scene, 20f);
@@ -39,7 +39,7 @@ public sealed class TrafficTests
     {
         TrafficCar front = null!;
         TrafficCar back = null!;
-        var world = Street(scene =>
+        using var world = Street(scene =>
         {
             var barrier = scene.Create("Barrier").At(new Vector3(0, 0.5f, 90));
             barrier.Tag = Tags.Health;
@@ -63,7 +63,7 @@ public sealed class TrafficTests
     {
         SceneObject bus = null!;
         TrafficCar car = null!;
-        var world = Street(scene =>
+        using var world = Street(scene =>
         {
             car = Car(scene, 50f, cruise: 0f);
             bus = Bus(scene, new Vector3(-12, 0, 50), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
@@ -102,7 +102,7 @@ public sealed class TrafficTests
     {
         SceneObject bus = null!;
         TrafficCar car = null!;
-        var world = Street(scene =>
+        using var world = Street(scene =>
         {
             car = Car(scene, 20f);
             bus = Bus(scene, new Vector3(-30, 0, 47), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
@@ -125,7 +125,7 @@ public sealed class TrafficTests
     {
         SceneObject bus = null!;
         TrafficCar car = null!;
-        var world = Street(scene =>
+        using var world = Street(scene =>
         {
             car = Car(scene, 60f, cruise: 0f);
             bus = Bus(scene, new Vector3(0, 0, 40));

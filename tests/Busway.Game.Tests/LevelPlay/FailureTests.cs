@@ -51,7 +51,7 @@ public class FailureTests
     [Fact]
     public void In_level_1_running_dry_shows_the_cause_and_no_retry_before_the_first_stop()
     {
-        var run = LevelRun.Begin(1);
+        using var run = LevelRun.Begin(1);
         Bus(run).Get<Fuel>()!.fuelimage!.FillAmount = 0f;
         run.World.Step(2, LevelRun.Frame);
         Assert.Equal("Out of Fuel", Text(run.World, "Lose Title"));
@@ -62,7 +62,7 @@ public class FailureTests
     [Fact]
     public void Retry_from_the_last_stop_restores_the_snapshot_taken_when_that_stop_was_served()
     {
-        var run = LevelRun.Begin(1);
+        using var run = LevelRun.Begin(1);
         run.ServeStops(2);
         var checkpoint = run.World.Scene.ComponentsOf<StopCheckpoint>().Single();
         var saved = checkpoint.Last!;

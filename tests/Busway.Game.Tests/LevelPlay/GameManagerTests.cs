@@ -10,7 +10,7 @@ public class GameManagerTests
     [Fact]
     public void Back_key_pauses_hides_controls_and_silences_the_bus_and_resume_restores_them()
     {
-        var level = Playing();
+        using var level = Playing();
         level.World.Input.Press(KeyCode.Back);
         level.World.Step();
 
@@ -35,7 +35,7 @@ public class GameManagerTests
     [InlineData("lose")]
     public void An_end_panel_is_final_the_back_key_and_the_pause_button_leave_it_up(string end)
     {
-        var level = Playing();
+        using var level = Playing();
         if (end == "win")
             level.Manager.ShowWin();
         else
@@ -70,7 +70,7 @@ public class GameManagerTests
     [MemberData(nameof(Wins))]
     public void Winning_raises_the_progress_only_in_the_newest_open_level(string _, int index, int stored, int expected)
     {
-        var level = Playing(index);
+        using var level = Playing(index);
         level.World.Settings.SetInt(StoredKeys.Level, stored);
 
         level.Manager.ShowWin();
@@ -84,7 +84,7 @@ public class GameManagerTests
     [Fact]
     public void Objective_panel_holds_the_level_frozen_until_go_to_route()
     {
-        var level = AtObjective();
+        using var level = AtObjective();
         level.World.Step(20);
         Assert.Equal(0f, level.Scale);
         Assert.False(Shown(level.Manager.controls));
@@ -106,7 +106,7 @@ public class GameManagerTests
     [InlineData(nameof(Game_Manager.Home), SceneIndex.Menu)]
     public void Leaving_buttons_load_their_scene_at_normal_speed(string handler, int expected)
     {
-        var level = Playing(5);
+        using var level = Playing(5);
         level.Manager.ShowPause();
         typeof(Game_Manager).GetMethod(handler)!.Invoke(level.Manager, null);
         Assert.Equal(1f, level.Scale);
@@ -120,7 +120,7 @@ public class GameManagerTests
     [Fact]
     public void Home_shows_the_loading_panel_while_the_menu_loads()
     {
-        var level = Playing();
+        using var level = Playing();
         level.Manager.ShowLoose();
         level.Manager.Home();
         Assert.True(Shown(level.Manager.loadingPanel));
@@ -130,7 +130,7 @@ public class GameManagerTests
     [Fact]
     public void Coin_label_shows_a_balance_changed_elsewhere_on_the_next_frame()
     {
-        var level = Playing();
+        using var level = Playing();
         Assert.Equal("0", level.Manager.totalXp!.Text);
         level.World.Settings.SetInt(StoredKeys.Totalxp, 1750);
         level.World.Step();
@@ -140,7 +140,7 @@ public class GameManagerTests
     [Fact]
     public void A_panel_takes_back_a_time_scale_of_one_set_by_someone_else_on_the_next_frame()
     {
-        var level = Playing();
+        using var level = Playing();
         level.Manager.ShowPause();
         level.World.Step();
         level.World.Engine.Time.Scale = 1f;
@@ -154,7 +154,7 @@ public class GameManagerTests
     [InlineData(nameof(Game_Manager.looseFlag), "Lose")]
     public void A_request_flag_opens_its_panel_on_the_next_frame_and_clears(string flag, string panel)
     {
-        var level = Playing();
+        using var level = Playing();
         var field = typeof(Game_Manager).GetField(flag)!;
         field.SetValue(level.Manager, true);
         level.World.Step();
@@ -166,7 +166,7 @@ public class GameManagerTests
     [Fact]
     public void A_win_then_a_loss_leaves_the_lose_panel_and_the_raised_progress()
     {
-        var level = Playing(SceneIndex.FirstLevel);
+        using var level = Playing(SceneIndex.FirstLevel);
         level.Manager.ShowWin();
         level.Manager.ShowLoose();
         Assert.True(Shown(level.Manager.Loose_panel));
@@ -177,7 +177,7 @@ public class GameManagerTests
     [Fact]
     public void Resume_over_the_objective_panel_keeps_the_overlay_hidden_until_go_to_route()
     {
-        var level = AtObjective();
+        using var level = AtObjective();
         level.Manager.ShowPause();
         level.World.Step();
         level.Manager.Resume();

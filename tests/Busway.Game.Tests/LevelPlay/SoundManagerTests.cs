@@ -8,7 +8,7 @@ public class SoundManagerTests
     [Fact]
     public void Each_cue_plays_its_clip_and_cues_overlap_even_while_frozen()
     {
-        var level = Playing();
+        using var level = Playing();
         level.World.Engine.Time.Scale = 0f;
 
         SoundManager.instance.buttonpress();
@@ -23,7 +23,7 @@ public class SoundManagerTests
     [Fact]
     public void A_cue_without_a_clip_logs_a_warning_and_plays_nothing()
     {
-        var level = Playing();
+        using var level = Playing();
         SoundManager.instance.sounds.RemoveRange(2, SoundManager.instance.sounds.Count - 2);
         SoundManager.instance.CallBtn();
         Assert.Empty(level.World.Audio.OneShots);

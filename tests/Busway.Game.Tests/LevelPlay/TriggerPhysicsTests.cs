@@ -32,7 +32,7 @@ public class TriggerPhysicsTests
     [Fact]
     public void A_traffic_car_driving_through_the_finish_volume_wins_nothing()
     {
-        var world = Level(context =>
+        using var world = Level(context =>
         {
             LevelTriggers.FinishVolume(context, new Vector3(12, 1.5f, 0), new Vector3(4, 3, 8));
             Bus(context, new Vector3(0, 0.6f, 0), new Vector3(8, 0, 0), Tags.TrafficCar);

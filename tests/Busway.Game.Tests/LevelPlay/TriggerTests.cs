@@ -18,7 +18,7 @@ public class TriggerTests
     [InlineData("", false)]
     public void Finish_wins_and_hides_the_vehicle_only_for_the_player(string tag, bool wins)
     {
-        var level = Playing();
+        using var level = Playing();
         var (finish, bike) = WithBike(level, s => s.Create("Finish").Add<Finish>());
 
         finish.OnTriggerEnter(Body(level, tag));
@@ -33,7 +33,7 @@ public class TriggerTests
     [InlineData("PLAYER", false)]
     public void Death_loses_switches_to_the_end_camera_and_hides_the_vehicle_only_for_the_player(string tag, bool loses)
     {
-        var level = Playing();
+        using var level = Playing();
         var endCamera = level.World.Scene.Create("End Camera");
         endCamera.SetActive(false);
         var rig = level.World.Scene.Create("Camera Rig");
@@ -50,7 +50,7 @@ public class TriggerTests
     [Fact]
     public void Finish_and_death_work_without_a_vehicle_root()
     {
-        var level = Playing();
+        using var level = Playing();
         var finish = level.World.Scene.Create("Finish").Add<Finish>();
         var death = level.World.Scene.Create("Death").Add<Death>();
         finish.OnTriggerEnter(Body(level, Tags.Player));
@@ -62,7 +62,7 @@ public class TriggerTests
     [Fact]
     public void A_death_in_the_same_frame_as_a_win_leaves_the_lose_panel()
     {
-        var level = Playing(SceneIndex.FirstLevel);
+        using var level = Playing(SceneIndex.FirstLevel);
         var finish = level.World.Scene.Create("Finish").Add<Finish>();
         var death = level.World.Scene.Create("Death").Add<Death>();
         var player = Body(level, Tags.Player);
@@ -82,7 +82,7 @@ public class TriggerTests
     [InlineData(Tags.Health, false)]
     public void The_fall_floor_loses_for_the_player_and_logs_it(string tag, bool loses)
     {
-        var level = Playing();
+        using var level = Playing();
         var floor = level.World.Scene.Create("Fall Floor").Add<under_collider>();
         var other = Body(level, tag);
 
@@ -95,7 +95,7 @@ public class TriggerTests
     [Fact]
     public void A_checkpoint_moves_its_object_to_the_target_each_time_and_keeps_its_rotation()
     {
-        var level = Playing();
+        using var level = Playing();
         var target = level.World.Scene.Create("Target").At(new Vector3(4, 1, 9), new Vector3(0, 90, 0));
         var marker = level.World.Scene.Create("Checkpoint").At(new Vector3(-3, 0, 2), new Vector3(0, 30, 0));
         var rotation = marker.Transform.Rotation;
@@ -114,7 +114,7 @@ public class TriggerTests
     [Fact]
     public void The_route_end_stops_the_clock_where_it_stands_and_shows_the_effect_without_ending_the_level()
     {
-        var level = Playing();
+        using var level = Playing();
         var scene = level.World.Scene;
         var holder = scene.Create(ObjectNames.TimerHolder);
         var secs = holder.CreateChild("Secs").Add<UiText>();
@@ -138,7 +138,7 @@ public class TriggerTests
     [Fact]
     public void The_route_end_without_a_countdown_only_shows_the_effect()
     {
-        var level = Playing();
+        using var level = Playing();
         var effect = level.World.Scene.Create("Effect");
         effect.SetActive(false);
         var routeEnd = level.World.Scene.Create("Bus").Add(new bus { particles = effect });

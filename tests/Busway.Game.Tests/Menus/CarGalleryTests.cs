@@ -26,7 +26,7 @@ public class CarGalleryTests
     [InlineData("one coin short", 1999, false, 1999)]
     public void Cars_are_paid_from_their_own_balance(string because, int balance, bool bought, int left)
     {
-        var world = Gallery((StoredKeys.TotalXP, balance), (StoredKeys.Totalxp, 100000));
+        using var world = Gallery((StoredKeys.TotalXP, balance), (StoredKeys.Totalxp, 100000));
         Assert.Equal(balance.ToString(System.Globalization.CultureInfo.InvariantCulture), world.Text("Gallery XP Value"));
         world.Press("Gallery Next");
         Assert.True(world.Shown("Gallery Lock"));
@@ -44,7 +44,7 @@ public class CarGalleryTests
     [Fact]
     public void The_price_label_shows_the_listed_price_not_the_charged_one()
     {
-        var world = Gallery((StoredKeys.TotalXP, 2000));
+        using var world = Gallery((StoredKeys.TotalXP, 2000));
         world.Engine.MakeCurrent();
         Showroom(world).carsPrices[1] = 777;
 
@@ -58,7 +58,7 @@ public class CarGalleryTests
     [Fact]
     public void The_gallery_opens_on_car_0_whatever_was_chosen_before()
     {
-        var world = Gallery((StoredKeys.CarNumber, 2), (StoredKeys.Car(2), 1));
+        using var world = Gallery((StoredKeys.CarNumber, 2), (StoredKeys.Car(2), 1));
 
         world.Step(60, 0.1);
 
@@ -70,7 +70,7 @@ public class CarGalleryTests
     [Fact]
     public void The_camera_closes_twice_the_frame_time_of_the_distance_each_frame()
     {
-        var world = Gallery();
+        using var world = Gallery();
         var camera = world.Object(ObjectNames.ShowroomMusic);
         var start = camera.Transform.Position;
         var target = world.Object("Gallery View 1").Transform.Position;
@@ -95,7 +95,7 @@ public class CarGalleryTests
     [Fact]
     public void Choosing_a_car_leads_to_the_input_choice_and_on_to_the_menu()
     {
-        var world = Gallery();
+        using var world = Gallery();
 
         world.Press("Gallery Select");
         Assert.True(world.Shown("Gallery Ready Panel"));
@@ -114,7 +114,7 @@ public class CarGalleryTests
     [Fact]
     public void Home_loads_the_consent_gate()
     {
-        var world = Gallery();
+        using var world = Gallery();
 
         world.Press("Gallery Home");
 

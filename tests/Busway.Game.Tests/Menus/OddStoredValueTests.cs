@@ -31,7 +31,7 @@ public class OddStoredValueTests
     [InlineData(int.MinValue)]
     public void A_negative_balance_reads_as_0_with_one_warning(int stored)
     {
-        var world = MenuWorld.Store((StoredKeys.Totalxp, stored));
+        using var world = MenuWorld.Store((StoredKeys.Totalxp, stored));
         world.Step(5);
 
         Assert.Equal("0", world.Text("Main Coins Value"));
@@ -43,7 +43,7 @@ public class OddStoredValueTests
     [InlineData(99)]
     public void A_bus_number_outside_the_fleet_reads_as_the_first_bus(int stored)
     {
-        var world = MenuWorld.Store((StoredKeys.BusNumber, stored));
+        using var world = MenuWorld.Store((StoredKeys.BusNumber, stored));
         world.OpenShowroom();
 
         Assert.Equal("CITY MINIBUS", world.Text("Bus Name"));
@@ -58,7 +58,7 @@ public class OddStoredValueTests
     {
         var settings = new MemorySettingsStore();
         settings.SetString(DailyRewardKeys.LastClaim, new string('x', length));
-        var world = MenuWorld.Open(settings);
+        using var world = MenuWorld.Open(settings);
         world.Step(3);
 
         var warning = Assert.Single(world.Engine.Log.Lines, l => l.Text.StartsWith("Stored daily-reward date", StringComparison.Ordinal));

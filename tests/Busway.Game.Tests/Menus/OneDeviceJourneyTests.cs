@@ -32,7 +32,7 @@ public class OneDeviceJourneyTests
         world.PressWith("Level 1", device);
         Assert.Equal(SceneIndex.LevelIndex(1), world.Scene.Index);
 
-        var run = LevelRun.PlayWith(world, 1, device);
+        using var run = LevelRun.PlayWith(world, 1, device);
 
         Assert.True(world.Shown("Win Panel"));
         Assert.Equal(device == Device.Pad ? InputDevice.Gamepad : InputDevice.Keyboard, world.Engine.Input.LastDevice);

@@ -27,7 +27,7 @@ public class TitleMenuTests
     [InlineData("Title Tap", "tilt", "tap")]
     public void An_input_choice_is_stored_and_leads_to_the_menu_without_a_cue(string choice, string before, string stored)
     {
-        var world = Title(before);
+        using var world = Title(before);
         world.Press("Title Play");
         Assert.True(world.Shown("Title Controls Panel"));
         world.Audio.Clear();
@@ -48,7 +48,7 @@ public class TitleMenuTests
     [InlineData("Title Exit", "Title Exit Panel")]
     public void The_back_key_leaves_every_title_panel_as_it_is(string? open, string panel)
     {
-        var world = Title();
+        using var world = Title();
         if (open is not null)
             world.Press(open);
 
@@ -65,7 +65,7 @@ public class TitleMenuTests
     [Fact]
     public void The_music_switch_turns_the_title_music_off_and_on()
     {
-        var world = Title();
+        using var world = Title();
         var music = world.Object(ObjectNames.MenuMusic).Get<AudioSource>()!;
         world.Press("Title Settings");
 
@@ -75,7 +75,7 @@ public class TitleMenuTests
     [Fact]
     public void Settings_open_over_another_pop_up_and_one_close_hides_both()
     {
-        var world = Title();
+        using var world = Title();
         world.Press("Title Rate");
         world.Engine.MakeCurrent();
         world.Scene.Find("Title Menu")!.Get<MainMenuaManager>()!.onsettingclick();
@@ -96,7 +96,7 @@ public class TitleMenuTests
     [InlineData("Title Settings", "Title Settings Panel")]
     public void Each_pop_up_opens_alone(string button, string popup)
     {
-        var world = Title();
+        using var world = Title();
 
         world.Press(button);
 
@@ -107,7 +107,7 @@ public class TitleMenuTests
     [Fact]
     public void Opening_a_pop_up_hides_the_settings_first()
     {
-        var world = Title();
+        using var world = Title();
         world.Press("Title Settings");
         world.Engine.MakeCurrent();
 
@@ -124,7 +124,7 @@ public class TitleMenuTests
     [InlineData("Title More", "Title More Shooting", StorePageAddresses.SecondPromotedGame, false)]
     public void Store_links_open_their_pages(string open, string button, string address, bool panelStays)
     {
-        var world = Title();
+        using var world = Title();
         world.Press(open);
         var panel = world.Object(open == "Title Rate" ? "Title Rate Panel" : "Title More Panel");
 
@@ -137,7 +137,7 @@ public class TitleMenuTests
     [Fact]
     public void Yes_on_the_exit_question_quits()
     {
-        var world = Title();
+        using var world = Title();
         world.Press("Title Exit");
 
         world.Press("Title Exit Yes");

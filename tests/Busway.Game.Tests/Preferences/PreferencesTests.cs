@@ -80,7 +80,7 @@ public sealed class PreferencesTests
     {
         var clip = new AudioClip("tone", new float[441]);
         AudioSource music = null!, engineSound = null!, effects = null!;
-        var world = GameWorld.Fixture(scene =>
+        using var world = GameWorld.Fixture(scene =>
         {
             music = scene.Create("Music").Add(new AudioSource { Clip = clip, Loop = true, PlayOnEnable = true, Volume = 0.5f, Category = AudioCategory.Music });
             engineSound = scene.Create("Motor").Add(new AudioSource { Clip = clip, Loop = true, PlayOnEnable = true, Category = AudioCategory.Engine });

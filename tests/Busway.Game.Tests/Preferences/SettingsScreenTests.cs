@@ -13,13 +13,13 @@ public sealed class SettingsScreenTests
     [Fact]
     public void The_title_the_main_menu_and_the_pause_panel_open_the_settings_and_back_closes_them()
     {
-        var title = GameWorld.Load(SceneIndex.Title);
+        using var title = GameWorld.Load(SceneIndex.Title);
         title.Step();
         title.Press("Title Settings");
         Assert.True(title.Shown("Title Settings Panel Sound Page"));
         Assert.True(title.Shown("Title Music On"), "the music switch stays on the settings screen");
 
-        var menu = GameWorld.Load(SceneIndex.Menu);
+        using var menu = GameWorld.Load(SceneIndex.Menu);
         menu.Step();
         menu.Press("Settings Button");
         Assert.True(menu.Shown("Menu Settings"));
@@ -29,7 +29,7 @@ public sealed class SettingsScreenTests
         Assert.False(menu.Shown("Menu Settings"));
         Assert.True(menu.Shown("Main_Panel"));
 
-        var level = GameWorld.Load(SceneIndex.FirstLevel);
+        using var level = GameWorld.Load(SceneIndex.FirstLevel);
         level.Step();
         Game_Manager.instance.ShowPause();
         level.Step();
@@ -46,7 +46,7 @@ public sealed class SettingsScreenTests
     [Fact]
     public void A_binding_button_takes_the_next_key_which_then_drives_the_action_and_Escape_or_a_click_cancels()
     {
-        var world = Controls();
+        using var world = Controls();
 
         world.Press("Accelerate Keys");
         world.Input.Press(KeyCode.Q);
@@ -81,7 +81,7 @@ public sealed class SettingsScreenTests
     [Fact]
     public void A_clash_is_named_under_the_bindings_and_reset_puts_the_defaults_back()
     {
-        var world = Controls();
+        using var world = Controls();
         world.Press("Camera Keys");
         world.Input.Press(KeyCode.W);
         world.Step();
@@ -96,7 +96,7 @@ public sealed class SettingsScreenTests
     [Fact]
     public void Stepping_a_line_stores_it_at_once_and_shows_the_new_value()
     {
-        var world = GameWorld.Load(SceneIndex.Title);
+        using var world = GameWorld.Load(SceneIndex.Title);
         world.Step();
         world.Press("Title Settings");
         world.Press("Master volume Less");
@@ -117,7 +117,7 @@ public sealed class SettingsScreenTests
     [InlineData(false, null)]
     public void Sound_cues_show_a_caption_only_while_captions_are_on(bool captions, string? shown)
     {
-        var world = GameWorld.Load(SceneIndex.Title);
+        using var world = GameWorld.Load(SceneIndex.Title);
         new PlayerPreferences(world.Settings).Captions = captions;
         world.Step();
 
@@ -135,7 +135,7 @@ public sealed class SettingsScreenTests
     {
         var store = new Runtime.Settings.MemorySettingsStore();
         new PlayerPreferences(store).ColourSafePalette = colourSafe;
-        var world = GameWorld.Load(SceneIndex.FirstLevel, store);
+        using var world = GameWorld.Load(SceneIndex.FirstLevel, store);
         world.Step();
 
         var signals = colourSafe ? Busway.Content.UiKit.SignalColours.ColourSafe : Busway.Content.UiKit.SignalColours.Standard;

@@ -23,7 +23,7 @@ public class BodyTests
     [Fact]
     public void Switching_to_kinematic_between_frames_holds_the_body_exactly_on_its_pose_until_it_is_released()
     {
-        var world = Drop(out var bus);
+        using var world = Drop(out var bus);
         world.Step(20);
         Assert.True(bus.Velocity.Y < -3f);
 
@@ -78,7 +78,7 @@ public class BodyTests
     [Fact]
     public void A_transform_moved_by_code_teleports_the_body_and_keeps_its_velocity()
     {
-        var world = Drop(out var bus, 50f);
+        using var world = Drop(out var bus, 50f);
         world.Step(10);
         var falling = bus.Velocity;
 
