@@ -85,7 +85,8 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>
     /// Applies the engine's pacing: with vertical sync on, the frame rate is the display's (divided by the sync
-    /// count) and also capped at it, since some displays (virtual ones among them) never block on the swap.
+    /// count) and also capped at it, since some displays (virtual ones among them) never block on the swap; a lower
+    /// frame cap the player chose still holds.
     /// </summary>
     public void ApplyPacing(FramePacing pacing)
     {
@@ -98,7 +99,8 @@ internal sealed class GameWindow : IDisposable
                 Raylib.ClearWindowState(ConfigFlags.VSyncHint);
             _appliedVSync = vsync;
         }
-        var fps = vsync ? DisplayRate() / pacing.VSyncCount : Math.Max(0, pacing.TargetFrameRate);
+        var synced = DisplayRate() / Math.Max(1, pacing.VSyncCount);
+        var fps = !vsync ? Math.Max(0, pacing.TargetFrameRate) : pacing.TargetFrameRate > 0 ? Math.Min(synced, pacing.TargetFrameRate) : synced;
         if (fps != _appliedTargetFps)
         {
             Raylib.SetTargetFPS(fps);
