@@ -4,7 +4,8 @@ namespace Busway.Content.City;
 
 /// <summary>
 /// The city as data, grown from <see cref="CityGrid"/>'s tables: the blocks between the streets, the river with its
-/// bridges, and the named places where stops, stations, the checkpoint and the finish go. Traffic drives on the
+/// bridges, and the named places where the stations go (the routes' stops are
+/// <see cref="CityRoutes"/>'). Traffic drives on the
 /// right: each block has a loop in the lanes beside it (right turns only), the river between two bridges has one,
 /// and one loop runs round the outer lanes, so no two loops ever cross. +Z is north, +X east; the ground is at
 /// y = 0 south of the hill quarter (see <see cref="CityTerrain"/>).
@@ -44,46 +45,6 @@ public static class CityLayout
 
     public static IReadOnlyList<CityBlock> Blocks { get; } = MakeBlocks();
 
-    /// <summary>Where the level's bus starts: in the eastbound lane of the south street.</summary>
-    public static CitySite BusStart { get; } = Site("Bus Start", 0, 0, BlockSide.South, 0.15f);
-
-    /// <summary>Kerbside places for bus stops, in the order of a tour round the city.</summary>
-    public static IReadOnlyList<CitySite> StopSites { get; } =
-    [
-        Site("Stop 1", 0, 0, BlockSide.South, 0.75f),
-        Site("Stop 2", 1, 0, BlockSide.South, 0.6f),
-        Site("Stop 3", 2, 0, BlockSide.East, 0.55f),
-        Site("Stop 4", 2, 1, BlockSide.East, 0.6f),
-        Site("Stop 5", 2, 2, BlockSide.North, 0.5f),
-        Site("Stop 6", 1, 2, BlockSide.North, 0.45f),
-        Site("Stop 7", 0, 2, BlockSide.West, 0.5f),
-        Site("Stop 8", 0, 1, BlockSide.West, 0.5f),
-        Site("Stop 9", 1, 1, BlockSide.South, 0.5f),
-        Site("Stop 10", 0, 1, BlockSide.East, 0.5f),
-    ];
-
-    /// <summary>The stop where the route ends and its crowd waits, at the east end of the south street.</summary>
-    public static CitySite FinalStopSite { get; } = Site("Final Stop", 2, 0, BlockSide.South, 0.68f);
-
-    /// <summary>
-    /// Named stops the levels' routes use beside the numbered ones: on the tour round the city and along the east
-    /// side of the middle column, each at least 25 m from any other stop in its lane.
-    /// </summary>
-    public static IReadOnlyList<CitySite> RouteSites { get; } =
-    [
-        Site("Market Street", 1, 0, BlockSide.South, 0.25f),
-        Site("Riverside Road", 2, 0, BlockSide.South, 0.3f),
-        Site("Mill Road", 2, 1, BlockSide.East, 0.2f),
-        Site("Quay Street", 2, 2, BlockSide.East, 0.35f),
-        Site("Bridge Street", 1, 2, BlockSide.North, 0.8f),
-        Site("Park Gate", 0, 2, BlockSide.North, 0.3f),
-        Site("Old Town", 0, 0, BlockSide.West, 0.4f),
-        Site("Garden Walk", 1, 0, BlockSide.East, 0.5f),
-        Site("Museum Row", 1, 1, BlockSide.East, 0.5f),
-        Site("Theatre Lane", 1, 2, BlockSide.East, 0.4f),
-        Site("Depot Road", 0, 0, BlockSide.West, 0.8f),
-    ];
-
     /// <summary>Kerbside forecourts kept free of buildings: "Fuel" (fuel station) and "Garage" (repair station).</summary>
     public static IReadOnlyList<CitySite> StationSites { get; } =
     [
@@ -91,18 +52,13 @@ public static class CityLayout
         Site("Garage", 1, 2, BlockSide.South, 0.5f, 26f, 20f),
     ];
 
-    /// <summary>Suggested place for the level's checkpoint, part way round the tour.</summary>
-    public static CitySite CheckpointSite { get; } = Site("Checkpoint", 2, 1, BlockSide.East, 0.15f);
-
     /// <summary>Closed traffic loops as polylines with rounded corners, points in driving order.</summary>
     public static IReadOnlyList<Vector3[]> TrafficLoops { get; } = MakeLoops();
 
     /// <summary>The river's water on the ground plane: min and max corners (x, z).</summary>
     public static (Vector2 Min, Vector2 Max) River => (new Vector2(Bounds.Min.X, RiverSouth), new Vector2(Bounds.Max.X, RiverNorth));
 
-    public static CitySite? FindSite(string name) =>
-        StopSites.Concat(RouteSites).Concat(StationSites).FirstOrDefault(s => s.Name == name)
-        ?? new[] { BusStart, FinalStopSite, CheckpointSite }.FirstOrDefault(s => s.Name == name);
+    public static CitySite? FindSite(string name) => StationSites.FirstOrDefault(s => s.Name == name);
 
     public static CityBlock Block(int column, int row) =>
         Blocks.FirstOrDefault(b => b.Column == column && b.Row == row) ?? throw new ArgumentOutOfRangeException(nameof(column), $"No block at {column}, {row}");

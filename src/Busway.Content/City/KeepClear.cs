@@ -2,14 +2,14 @@ using System.Numerics;
 
 namespace Busway.Content.City;
 
-/// <summary>Pavement spots kept free of lamps, trees and bollards: stops, stations and the bus's start.</summary>
+/// <summary>Pavement spots kept free of lamps, trees and bollards: every route's stops and start, and the stations.</summary>
 public static class KeepClear
 {
     private const float StopRadius = 10f;
 
     public static bool Blocks(Vector3 point)
     {
-        foreach (var site in CityLayout.StopSites.Concat(CityLayout.RouteSites).Append(CityLayout.FinalStopSite).Append(CityLayout.BusStart))
+        foreach (var site in CityRoutes.All.SelectMany(r => r.Stops.Select(s => s.Site).Append(r.Start)))
         {
             if (Flat(point - site.Kerb) < StopRadius)
                 return true;

@@ -9,10 +9,11 @@ using Busway.Runtime.Scenes;
 namespace Busway.Content.City;
 
 /// <summary>
-/// Puts the traffic on the city's loops that share the most street with the level's route: at the usual density
-/// sixteen cars, one or two per block loop and four on the outer loop, spaced out and kept clear of the bus's
-/// start, in a mix of shapes and paints. A level scales the counts; the rest of the city stays quiet, so a larger
-/// city costs no more traffic than a small one.
+/// Puts the traffic on the city's loops that run beside the level's route the other way (oncoming cars, and cars
+/// crossing at its junctions) but never along its own lane: at the usual density sixteen cars, one or two per
+/// block loop and four on the outer loop, spaced out and kept clear of the bus's start, in a mix of shapes and
+/// paints. A level scales the counts; the rest of the city stays quiet, so a larger city costs no more traffic
+/// than a small one.
 /// </summary>
 public static class TrafficBuilder
 {
@@ -24,7 +25,10 @@ public static class TrafficBuilder
     /// <summary>How near a loop's point must come to the route to count as sharing its street.</summary>
     private const float Beside = 8f;
 
-    public static TrafficManager Build(SceneObject parent, Random random, IReadOnlyList<Vector3> route, float density = 1f)
+    /// <summary>Nearer than this and going the same way, a loop drives in the route's lane.</summary>
+    private const float SameLane = 2f;
+
+    public static TrafficManager Build(SceneObject parent, Random random, IReadOnlyList<Vector3> route, Vector3 start, float density = 1f)
     {
         var root = parent.CreateChild("Traffic");
         var manager = root.Add<TrafficManager>();
@@ -32,7 +36,7 @@ public static class TrafficBuilder
         var loops = CityLayout.TrafficLoops;
         var index = 0;
         var budget = (int)MathF.Round(UsualCars * density);
-        foreach (var i in Enumerable.Range(0, loops.Count).OrderByDescending(i => Shared(loops[i], route)).ThenBy(i => i))
+        foreach (var i in Enumerable.Range(0, loops.Count).Select(i => (Loop: i, Score: Shared(loops[i], route))).Where(l => l.Score > 0).OrderByDescending(l => l.Score).ThenBy(l => l.Loop).Select(l => l.Loop))
         {
             if (budget <= 0)
                 break;
@@ -42,7 +46,7 @@ public static class TrafficBuilder
             for (var k = 0; k < count; k++)
             {
                 var distance = path.Length * (k + (float)random.NextDouble() * 0.5f) / count;
-                for (var tries = 0; tries < 8 && Vector3.Distance(path.PointAt(distance), CityLayout.BusStart.Lane) < StartClearance; tries++)
+                for (var tries = 0; tries < 8 && Vector3.Distance(path.PointAt(distance), start) < StartClearance; tries++)
                     distance += 20f;
                 var shape = index % CarModels.ShapeCount;
                 manager.cars.Add(Car(root, manager, path, distance, shape, random.Next(100), wheel, 7.5f + (float)random.NextDouble() * 3f));
@@ -61,9 +65,33 @@ public static class TrafficBuilder
         return loop < blocks.Count && ((blocks[loop].Column % 3) + 3) % 3 == 1 ? 2 : 1;
     }
 
-    /// <summary>How many of the loop's points lie beside the route.</summary>
-    private static int Shared(Vector3[] loop, IReadOnlyList<Vector3> route) =>
-        loop.Count(p => Enumerable.Range(0, route.Count - 1).Any(k => DistanceToSegment(p, route[k], route[k + 1]) < Beside));
+    /// <summary>
+    /// How many of the loop's points lie beside the route going the other way; a loop that drives along the
+    /// route's own lane scores nothing, so no car ever leads the bus down its lane.
+    /// </summary>
+    private static int Shared(Vector3[] loop, IReadOnlyList<Vector3> route)
+    {
+        var beside = 0;
+        for (var i = 0; i < loop.Length; i++)
+        {
+            var along = loop[(i + 1) % loop.Length] - loop[i];
+            for (var k = 0; k + 1 < route.Count; k++)
+            {
+                var distance = DistanceToSegment(loop[i], route[k], route[k + 1]);
+                if (distance >= Beside)
+                    continue;
+                var sameWay = Vector2.Dot(Flat(along), Flat(route[k + 1] - route[k])) > 0f;
+                if (sameWay && distance < SameLane)
+                    return 0;
+                if (!sameWay)
+                    beside++;
+                break;
+            }
+        }
+        return beside;
+    }
+
+    private static Vector2 Flat(Vector3 v) => Vector2.Normalize(new Vector2(v.X, v.Z));
 
     private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
     {

@@ -38,7 +38,7 @@ public static class CityPart
 
         DaylightPresets.Apply(light, level.Scene.Lighting);
 
-        return new CitySet(CityLayout.BusStart.Lane, CityLayout.BusStart.Heading, river);
+        return new CitySet(level.Plan.Start.Lane, level.Plan.Start.Heading, river);
     }
 
     /// <summary>The river loses the level; loose props that fall in go back to where they stood.</summary>

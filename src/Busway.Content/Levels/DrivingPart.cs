@@ -35,7 +35,7 @@ public static class DrivingPart
         for (var i = 0; i < fleet.Buses.Count && i < BusFleet.All.Count; i++)
             DriverFigure.Add(fleet.Buses[i], BusFleet.All[i]);
 
-        TrafficBuilder.Build(scene.Create("City Traffic"), new Random(TrafficSeed), level.Plan.Path, level.Plan.Traffic);
+        TrafficBuilder.Build(scene.Create("City Traffic"), new Random(TrafficSeed), level.Plan.Path, city.BusStart, level.Plan.Traffic);
         return new DrivingSet(rig, chase, minimap);
     }
 

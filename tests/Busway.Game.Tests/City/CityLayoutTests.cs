@@ -11,13 +11,22 @@ public sealed class CityLayoutTests
 {
     private static readonly Lazy<GameWorld> Level = new(() => GameWorld.Load(SceneIndex.FirstLevel));
 
-    public static TheoryData<string> Sites() => [.. CityLayout.StopSites.Concat(CityLayout.RouteSites).Concat(CityLayout.StationSites).Select(s => s.Name).Append("Bus Start").Append("Final Stop").Append("Checkpoint")];
+    /// <summary>Every route's start and stops and the stations, by name: a name used twice fails here.</summary>
+    private static readonly Dictionary<string, CitySite> AllSites = CityRoutes.All
+        .SelectMany(r => r.Stops.Select(s => s.Site).Prepend(r.Start))
+        .Concat(CityLayout.StationSites)
+        .ToDictionary(s => s.Name);
+
+    public static TheoryData<string> Sites() => [.. AllSites.Keys];
 
     [Theory]
     [MemberData(nameof(Sites))]
-    public void Every_site_sits_in_a_lane_beside_a_kerb_with_nothing_solid_on_the_lane(string name)
+    public void Every_site_sits_in_a_lane_beside_a_kerb_clear_of_junctions_with_nothing_solid_on_the_lane(string name)
     {
-        var site = CityLayout.FindSite(name)!;
+        var site = AllSites[name];
+        // The bus standing at the site, 6 m either way, stays out of every junction.
+        foreach (var end in new[] { site.Lane - site.Forward * 7f, site.Lane + site.Forward * 7f })
+            Assert.False(InJunction(end), $"{name} reaches into a junction at {end}");
         Assert.True(OnCarriageway(site.Lane), $"{name} lane point {site.Lane} is off the road");
         Assert.False(OnCarriageway(site.Kerb + site.Outward * 0.5f), $"{name} kerb side is not a pavement");
         var right = CityLayout.RightOf(site.Forward);
@@ -63,12 +72,15 @@ public sealed class CityLayoutTests
         Assert.Contains(renderers, r => r.OnMinimap && r.Owner.Name.EndsWith(" Buildings", StringComparison.Ordinal));
         Assert.InRange(scene.FindAllWithTag(Tags.Health).Count, 20, 200);
         var ground = Assert.Single(Solids(), s => s.Owner.Name == "Ground Floor");
-        Assert.True(Inside(ground, CityLayout.BusStart.Lane, 0f));
+        Assert.True(Inside(ground, Busway.Content.Levels.LevelPlans.For(1).Start.Lane, 0f));
         Assert.Equal(0f, ground.Owner.Transform.Position.Y + ground.Size.Y / 2f, 3);
         Assert.True(scene.Lighting.FogDensity > 0);
     }
 
     private static bool OnCarriageway(Vector3 p) => CityLayout.OnCarriageway(p);
+
+    private static bool InJunction(Vector3 p) =>
+        CityGrid.NorthSouth.Any(x => MathF.Abs(p.X - x.At) <= x.HalfWidth) && CityGrid.EastWest.Any(z => MathF.Abs(p.Z - z.At) <= z.HalfWidth);
 
     private static List<BoxCollider> Solids() => [.. Level.Value.Scene.ComponentsOf<BoxCollider>().Where(c => !c.IsTrigger)];
 

@@ -12,7 +12,8 @@ public sealed class ChosenBusRouteTests
     {
         using var run = LevelRun.Play(1, busNumber);
         Assert.Equal(busNumber, run.World.Settings.GetInt(StoredKeys.BusNumber));
-        Assert.Equal(1000, run.World.Settings.GetInt(StoredKeys.Totalxp));
+        // Two drop-offs pay 500 each; a bigger bus may have called the tanker once on the way.
+        Assert.Equal(1000 - (250 * run.Refuels), run.World.Settings.GetInt(StoredKeys.Totalxp));
         Assert.NotNull(run.World.Scene.Find("Crowd 1"));
     }
 }

@@ -25,7 +25,7 @@ public sealed class LevelPlanTests
         Assert.Equal(plan.PickUps, kinds.Count(k => k == StopKind.DropOff));
 
         var last = -1f;
-        foreach (var (site, _) in plan.Stops.Prepend((CityLayout.BusStart, StopKind.PickUp)))
+        foreach (var (site, _) in plan.Stops.Prepend((plan.Start, StopKind.PickUp)))
         {
             var (along, off, direction) = OnPath(plan.Path, site.Lane, last);
             Assert.True(off < 0.05f, $"{site.Name} is {off:0.00} m off the route's lane");
@@ -40,7 +40,7 @@ public sealed class LevelPlanTests
     public void Stops_keep_clear_of_each_other_of_the_start_and_of_the_roadworks(int level)
     {
         var plan = LevelPlans.For(level);
-        var sites = plan.Stops.Select(s => s.Site).Append(CityLayout.BusStart).ToList();
+        var sites = plan.Stops.Select(s => s.Site).Append(plan.Start).ToList();
         Assert.Equal(sites.Count, sites.Select(s => s.Name).Distinct().Count());
         for (var i = 0; i < sites.Count; i++)
         {
@@ -48,6 +48,13 @@ public sealed class LevelPlanTests
                 Assert.False(Overlap(sites[i], sites[j]), $"{sites[i].Name} and {sites[j].Name} overlap");
             foreach (var works in plan.Roadworks)
                 Assert.True(Vector3.Distance(sites[i].Kerb, works.Site.Kerb) >= 15f, $"roadworks stand in the stop at {sites[i].Name}");
+        }
+        // The cones reach 5 m either way along the kerb; traffic turning at the block's corner must pass them.
+        foreach (var works in plan.Roadworks)
+        {
+            var (start, end) = CityLayout.SideEdge(CityLayout.Block(works.Column, works.Row), works.Side);
+            var length = Vector2.Distance(new Vector2(start.X, start.Z), new Vector2(end.X, end.Z));
+            Assert.InRange(works.Along * length, 14f, length - 14f);
         }
     }
 
@@ -98,7 +105,7 @@ public sealed class LevelPlanTests
     private static float EstimatedSeconds(LevelPlan plan)
     {
         var (along, _, _) = OnPath(plan.Path, plan.FinalStop.Lane, -1f);
-        var (start, _, _) = OnPath(plan.Path, CityLayout.BusStart.Lane, -1f);
+        var (start, _, _) = OnPath(plan.Path, plan.Start.Lane, -1f);
         return (along - start) / 11f + plan.PickUps * (6.8f + 9f) + plan.Stops.Count * 6f + 3.5f;
     }
 
@@ -109,11 +116,12 @@ public sealed class LevelPlanTests
         var travelled = 0f;
         for (var i = 0; i + 1 < path.Count; i++)
         {
-            var ab = path[i + 1] - path[i];
+            var from = path[i] with { Y = 0f };
+            var ab = path[i + 1] with { Y = 0f } - from;
             var length = ab.Length();
-            var t = Math.Clamp(Vector3.Dot(point - path[i], ab) / (length * length), 0f, 1f);
+            var t = Math.Clamp(Vector3.Dot((point with { Y = 0f }) - from, ab) / (length * length), 0f, 1f);
             var along = travelled + t * length;
-            var off = Vector3.Distance(new Vector3(point.X, 0f, point.Z), path[i] + ab * t);
+            var off = Vector3.Distance(point with { Y = 0f }, from + ab * t);
             if (along > after && off < best.Off)
                 best = (along, off, ab / length);
             travelled += length;

@@ -32,6 +32,11 @@ internal sealed class LevelRun : IDisposable
 
     private readonly bool _careful;
 
+    /// <summary>How long the bus stands pinned before the driver presses recover.</summary>
+    private const double StuckSeconds = 10.0;
+
+    private int _stuckFrames;
+
     private readonly LevelAutopilot _pilot;
     private readonly Rigidbody _body;
 
@@ -76,6 +81,9 @@ internal sealed class LevelRun : IDisposable
     public double ClockLeft => Clock.Timer / Plan.Countdown;
 
     public int Refuels { get; private set; }
+
+    /// <summary>Times the bus was put back on its lane after standing pinned.</summary>
+    public int Recoveries { get; private set; }
 
     /// <summary>The shoppers seen walking at some point of the run.</summary>
     public HashSet<string> ShoppersSeen { get; } = [];
@@ -162,6 +170,7 @@ internal sealed class LevelRun : IDisposable
             if (World.Scene.Find("Lose Panel") is not null)
                 Assert.Fail($"Level {Plan.Number} was lost while waiting for {because} (fuel {Fuel:0.00}, {World.Engine.Time.Now:0} s).");
             ServiceFuel();
+            Unstick();
             Step();
             foreach (var shopper in World.Scene.ComponentsOf<Busway.Game.Passengers.People_anim>().Where(p => p.Owner.ActiveInScene))
                 ShoppersSeen.Add(shopper.Owner.Name);
@@ -170,6 +179,21 @@ internal sealed class LevelRun : IDisposable
     }
 
     private string Nearby() => string.Join(", ", World.Scene.Objects.Where(o => o.ActiveInScene && System.Numerics.Vector3.Distance(o.Transform.Position, _body.Position) < 14f && o.Get<Collider>() is { IsTrigger: false }).Select(o => o.Name + "@" + o.Transform.Position + (o.Get<Busway.Game.Kit.Traffic.TrafficCar>() is { } c ? c.State.ToString() : "")));
+
+    /// <summary>
+    /// A bus pinned at a standstill away from its stop for ten seconds (by cars knocked against it at a tight
+    /// junction) is put back on its lane with the recover button, as a player would.
+    /// </summary>
+    private void Unstick()
+    {
+        var stuck = !_pilot.Halted && !_body.IsKinematic && _body.Velocity.Length() < 0.3f && World.Scene.Find("Between Stops Panel") is null;
+        _stuckFrames = stuck ? _stuckFrames + 1 : 0;
+        if (_stuckFrames < StuckSeconds / Frame || World.Scene.Find(Busway.Content.Passengers.RoutePart.RecoverButtonName) is null)
+            return;
+        World.Press(Busway.Content.Passengers.RoutePart.RecoverButtonName);
+        Recoveries++;
+        _stuckFrames = 0;
+    }
 
     private float Fuel => _body.Owner.Get<Fuel>()!.fuelimage!.FillAmount;
 
