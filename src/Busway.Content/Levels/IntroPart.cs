@@ -1,4 +1,5 @@
 using System.Numerics;
+using Busway.Content.City;
 using Busway.Content.UiKit;
 using Busway.Game.LevelPlay;
 using Busway.Runtime.Input;
@@ -45,24 +46,34 @@ public static class IntroPart
     }
 
     /// <summary>
-    /// Three flights: a wide sweep past the city (laid out around the world origin) from a side that changes from
-    /// level to level, a low run-in along the bus's street, turned to its heading, and a descent from above the
-    /// centre towards the start.
+    /// Three flights: a wide sweep round the district the route starts in, from a side that changes from level to
+    /// level, a low run-in along the bus's street, turned to its heading, and a descent from above that district
+    /// towards the start.
     /// </summary>
     private static List<CameraShot> Shots(LevelContext level, CitySet city, SceneObject set)
     {
         var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, city.BusStartHeading * MathF.PI / 180f);
         var start = city.BusStart;
         Vector3 NearStart(float x, float y, float z) => start + Vector3.Transform(new Vector3(x, y, z), heading);
-        var centre = Vector3.Zero;
+        var centre = DistrictCentre(level.Plan.Route.Districts[0], start);
         var side = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (level.Level - 1) * 0.7f);
         Vector3 Round(Vector3 p) => Vector3.Transform(p, side);
         return
         [
-            Shot(set, 1, Round(new Vector3(-170f, 75f, -190f)), Round(new Vector3(150f, 60f, -200f)), centre, centre + Round(new Vector3(0f, 0f, 20f)), 7f),
+            Shot(set, 1, centre + Round(new Vector3(-120f, 70f, -140f)), centre + Round(new Vector3(110f, 55f, -150f)), centre, centre + Round(new Vector3(0f, 0f, 20f)), 7f),
             Shot(set, 2, NearStart(6f, 5f, -60f), NearStart(3f, 4f, -14f), NearStart(0f, 1.5f, 0f), NearStart(0f, 1.5f, 20f), 6f),
             Shot(set, 3, centre + new Vector3(20f, 160f, 40f), start + new Vector3(-30f, 45f, 35f), centre, start, 6f),
         ];
+    }
+
+    /// <summary>The middle of the district's blocks near the start, on the ground.</summary>
+    private static Vector3 DistrictCentre(CityDistrict district, Vector3 start)
+    {
+        var near = CityLayout.Blocks.Where(b => b.District == district && Vector2.Distance(b.Center, new Vector2(start.X, start.Z)) < 180f).ToList();
+        if (near.Count == 0)
+            return start;
+        var middle = near.Aggregate(Vector2.Zero, (sum, b) => sum + b.Center) / near.Count;
+        return CityTerrain.OnGround(new Vector3(middle.X, 0f, middle.Y));
     }
 
     private static CameraShot Shot(SceneObject set, int number, Vector3 from, Vector3 to, Vector3 lookFrom, Vector3 lookTo, float seconds)
