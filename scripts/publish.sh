@@ -35,7 +35,8 @@ else
     || { tail -30 "$out/publish.log" >&2; exit 1; }
   kind="ReadyToRun"
 fi
-rm -f "$folder"/*.pdb "$folder"/*.dbg
+# Debug symbols and the doc-comment files are for developers, not for the player's folder.
+rm -f "$folder"/*.pdb "$folder"/*.dbg "$folder"/*.xml
 cp packaging/busway packaging/busway.desktop packaging/busway.png packaging/install.sh "$folder/"
 chmod +x "$folder/busway" "$folder/install.sh"
 tar -C "$out" -czf "$out/$name.tar.gz" "$name"
