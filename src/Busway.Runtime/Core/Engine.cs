@@ -33,6 +33,9 @@ public sealed class Engine : IDisposable
     private bool _inputFailing;
     private bool _disposed;
 
+    /// <summary>How long disposing waits for a scene still being built off the frame.</summary>
+    private static readonly TimeSpan StagingLimit = TimeSpan.FromSeconds(30);
+
     public Engine(EngineOptions options)
     {
         Log = options.Log ?? new DevLog();
@@ -157,6 +160,7 @@ public sealed class Engine : IDisposable
         _disposed = true;
         try
         {
+            DropStaging();
             UnloadScene();
         }
         finally
@@ -164,6 +168,19 @@ public sealed class Engine : IDisposable
             Scene = new Scene(this, -1, "");
             if (_current == this)
                 _current = null;
+        }
+    }
+
+    /// <summary>A scene still being built off the frame is never shown: once its worker is done, its physics world goes too.</summary>
+    private void DropStaging()
+    {
+        if (Scenes.Staging is not { } staging)
+            return;
+        Scenes.Staging = null;
+        if (staging.Built.Wait(StagingLimit) && staging.Scene.Physics is { } physics)
+        {
+            staging.Scene.Physics = null;
+            Lifecycle.Invoke(physics.Dispose, "Disposing the physics world");
         }
     }
 

@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Busway.Runtime.Core;
-using Busway.Runtime.Physics;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Tests.Support;
 using Busway.Runtime.Ui;
@@ -58,7 +56,7 @@ public class HookFaultTests
     public void A_scene_builder_that_throws_leaves_an_empty_scene_not_half_of_one(HookFaults faults)
     {
         var calls = new List<string>();
-        var halfWorld = new CountingWorld();
+        var halfWorld = new CountingPhysicsWorld();
         using var world = new TinyScene(
             s => s.Create("old").Add(new HookRecorder { Calls = calls, Label = "old" }),
             s =>
@@ -88,7 +86,7 @@ public class HookFaultTests
     public void Disposing_the_engine_unloads_the_scene_and_disposes_its_physics_world()
     {
         var calls = new List<string>();
-        var physics = new CountingWorld();
+        var physics = new CountingPhysicsWorld();
         var world = new TinyScene(s =>
         {
             s.Physics = physics;
@@ -105,23 +103,6 @@ public class HookFaultTests
         Assert.Equal(1, physics.Disposals);
         Assert.Throws<ObjectDisposedException>(() => world.Step(1));
         Assert.Null(Engine.Current);
-    }
-
-    private sealed class CountingWorld : IPhysicsWorld
-    {
-        public int Disposals { get; private set; }
-
-        public void Step(float seconds)
-        {
-        }
-
-        public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, Rigidbody? ignore = null, Func<Collider, bool>? accept = null)
-        {
-            hit = default;
-            return false;
-        }
-
-        public void Dispose() => Disposals++;
     }
 
     private sealed class Thrower : Behaviour

@@ -64,6 +64,22 @@ public class SceneStagingTests
         world.Step(1);
     }
 
+    [Fact]
+    public async Task Disposing_the_engine_during_a_build_off_the_frame_disposes_the_unshown_scene_too()
+    {
+        var staged = new CountingPhysicsWorld();
+        var world = new TinyScene(s => s.Create("old"), s => s.Physics = staged);
+        world.Engine.Scenes.Preparer = new SteppedPreparer(readyAfter: 1000);
+        world.Engine.Scenes.Load(1);
+        world.Step(1);
+        await world.Engine.Scenes.Staging!.Built.WaitAsync(Bound);
+
+        world.Dispose();
+
+        Assert.Equal(1, staged.Disposals);
+        Assert.Null(world.Engine.Scenes.Staging);
+    }
+
     private sealed class SteppedPreparer(int readyAfter) : IScenePreparer
     {
         private int _steps;
