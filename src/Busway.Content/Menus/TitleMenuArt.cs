@@ -30,9 +30,10 @@ public static class TitleMenuArt
     {
         var card = MenuArt.Popup(canvas, "Title Controls Panel", "HOW DO YOU STEER?", 1300, 620);
         InputCard(card, "Title Tilt", "TILT", "Steer with the mouse:\nmove it left or right", Icons.Phone, menu.tiltControls, -300);
-        InputCard(card, "Title Tap", "TAP", "Steer with the\non-screen buttons", Icons.ArrowUp, menu.tapcontrols, 300);
+        var tap = InputCard(card, "Title Tap", "TAP", "Steer with the\non-screen buttons", Icons.ArrowUp, menu.tapcontrols, 300);
         CloseButton(card, "Title Controls Close", menu);
-        UiFactory.FocusGroup(card);
+        // Enter straight away picks a way to steer that leaves the mouse alone, rather than closing the question.
+        UiFactory.FocusGroup(card, tap);
         return card.Parent!.Hidden();
     }
 
@@ -82,12 +83,13 @@ public static class TitleMenuArt
         return card.Parent!.Hidden();
     }
 
-    private static void InputCard(SceneObject card, string name, string title, string hint, string icon, Action choose, float x)
+    private static UiButton InputCard(SceneObject card, string name, string title, string hint, string icon, Action choose, float x)
     {
         var button = UiFactory.Button(card, name, "", choose, 0.5f, 0.5f, x, 10, 520, 380, Palette.PanelLight);
         UiFactory.Image(button.Owner, name + " Icon", 0.5f, 0f, 0, 30, 130, 130, Palette.Secondary, ImageShape.Circle, icon);
         UiFactory.Label(button.Owner, name + " Title", title, 0.5f, 0f, 0, 170, 480, 80, 64, bold: true);
         UiFactory.Label(button.Owner, name + " Hint", hint, 0.5f, 0f, 0, 260, 480, 100, 32, Palette.TextSoft);
+        return button;
     }
 
     private static void GameCard(SceneObject card, string name, string title, string icon, Action open, float x)

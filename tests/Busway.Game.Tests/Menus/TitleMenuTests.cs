@@ -20,6 +20,21 @@ public class TitleMenuTests
         return world;
     }
 
+    [Fact]
+    public void Enter_twice_on_the_title_plays_with_the_on_screen_buttons()
+    {
+        var world = Title();
+        world.Input.Press(KeyCode.Enter);
+        world.Step(2);
+        Assert.True(world.Shown("Title Controls Panel"));
+        Assert.Equal("Title Tap", world.Engine.Focus.Focused?.Owner.Name);
+
+        world.Input.Press(KeyCode.Enter);
+        world.Step(2);
+        Assert.Equal("tap", world.Settings.GetString(StoredKeys.Input));
+        Assert.Equal(SceneIndex.Menu, world.Scene.Index);
+    }
+
     [Theory]
     [InlineData("Title Tilt", "", "tilt")]
     [InlineData("Title Tap", "", "tap")]
