@@ -78,6 +78,26 @@ public sealed class GuidanceTests
         Assert.False(arrow.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(-40f)]
+    [InlineData(40f)]
+    public void The_arrow_lifts_its_tip_for_a_ring_ahead_and_dips_it_for_one_behind(float past)
+    {
+        var (world, bus) = Driving();
+        var body = bus.Get<Rigidbody>()!;
+        var ring = world.Scene.ComponentsOf<RouteGuide>().Single().rings[0]!.Transform.Position;
+        var heading = Vector3.Normalize(bus.Transform.Forward with { Y = 0f });
+        body.Teleport(new Vector3(ring.X, body.Position.Y, ring.Z) + heading * past, bus.Transform.Rotation);
+        world.Step(2, Frame);
+
+        var tip = world.Object(GuidePart.ArrowName).Transform.Forward;
+        var toRing = Vector3.Normalize((ring - bus.Transform.Position) with { Y = 0f });
+        Assert.True(Vector3.Dot(Vector3.Normalize(tip with { Y = 0f }), toRing) > 0.99f, $"{tip} {toRing}");
+        // Seen from the chase camera behind the bus, a tip above the tail reads as ahead, one below as behind.
+        Assert.Equal(past < 0f, tip.Y > 0.3f);
+        Assert.Equal(past > 0f, tip.Y < -0.3f);
+    }
+
     [Fact]
     public void At_a_stop_that_is_not_the_current_one_the_chip_says_so_and_names_the_next()
     {

@@ -38,7 +38,8 @@ public sealed class RouteGuide : Behaviour
     /// <summary>Metres ahead of the bus's origin: clear of its front, where the chase camera sees it over the roof line.</summary>
     public float arrowAhead = 9.5f;
 
-    private static readonly Quaternion Tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.6f);
+    /// <summary>Radians the arrow leans out of the road's plane, towards the chase camera behind the bus.</summary>
+    private const float Lean = 0.6f;
 
     private SceneObject? _bus;
     private int _shownLeg = -2;
@@ -78,8 +79,11 @@ public sealed class RouteGuide : Behaviour
         {
             var ahead = _bus.Transform.Forward with { Y = 0f };
             arrow!.Transform.Position = from + new Vector3(0f, arrowHeight, 0f) + ahead * arrowAhead;
-            // Nose down, so the chase camera behind and above sees the arrow's face rather than its edge.
-            arrow.Transform.Rotation = Transform.LookRotation(flat / distance, Vector3.UnitY) * Tilt;
+            // The face turned up to the chase camera behind and above: tip raised for a ring ahead, lowered for one
+            // behind. Raised both ways, an arrow pointing back would show the camera the same shape as one ahead.
+            var toRing = flat / distance;
+            var along = ahead.LengthSquared() > 1e-6f ? Vector3.Dot(toRing, Vector3.Normalize(ahead)) : 1f;
+            arrow.Transform.Rotation = Transform.LookRotation(toRing, Vector3.UnitY) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -Lean * along);
         }
     }
 
