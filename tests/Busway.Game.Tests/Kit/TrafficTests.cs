@@ -88,13 +88,85 @@ public sealed class TrafficTests
         Assert.True(car.Transform.Position.X - start.X > 0.5f, $"moved {car.Transform.Position - start}");
 
         // With the bus still beside it the car waits where it lies rather than drive back into it.
-        world.Step(400);
+        world.Step(150);
         Assert.Equal(TrafficCarState.Shoved, car.State);
 
         body.Teleport(new Vector3(-60, 1.6f, 50), bus.Transform.Rotation);
         world.RunUntil(() => car.State == TrafficCarState.Driving, 800, "the shoved car to come back to its lane");
         Assert.True(car.Get<Rigidbody>()!.IsKinematic);
         Assert.True(MathF.Abs(car.Transform.Position.X) < 0.05f, $"back at {car.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_car_blocked_by_a_standing_bus_waits_then_drives_round_it_without_touching_it_and_rejoins_its_lane()
+    {
+        SceneObject bus = null!;
+        TrafficCar car = null!;
+        using var world = Street(scene =>
+        {
+            bus = Bus(scene, new Vector3(0, 0, 60));
+            car = Car(scene, 20f);
+        });
+        var busBox = bus.Get<BoxCollider>()!;
+        var closest = float.MaxValue;
+        var waited = 0;
+        var frames = 0;
+        for (; frames < 1500 && !(car.Transform.Position.Z > 72f && MathF.Abs(car.Transform.Position.X) < 0.05f); frames++)
+        {
+            world.Step();
+            closest = MathF.Min(closest, car.Footprint.GapTo(Footprint.Of(busBox)));
+            if (car.Speed < 0.1f && MathF.Abs(car.Transform.Position.X) < 0.05f && car.Transform.Position.Z > 40f)
+                waited++;
+            Assert.Equal(TrafficCarState.Driving, car.State);
+        }
+        Assert.True(frames < 1500, $"the car is still at {car.Transform.Position} after {frames * 0.02f:0} s");
+        Assert.True(waited * 0.02f >= 3f, $"it waited behind the bus for only {waited * 0.02f:0.0} s");
+        Assert.True(closest >= 0.8f, $"it came within {closest:0.00} m of the bus");
+        Assert.True(bus.Transform.Position.Z is > 59.5f and < 60.5f, $"and never pushed it, now at {bus.Transform.Position}");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(10)]
+    public void A_car_knocked_loose_beside_a_bus_that_stays_drives_round_it_rather_than_back_into_it(int pushFrames)
+    {
+        SceneObject bus = null!;
+        TrafficCar car = null!;
+        using var world = Street(scene =>
+        {
+            car = Car(scene, 50f, cruise: 6f);
+            bus = Bus(scene, new Vector3(-12, 0, 50), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
+        });
+        var body = bus.Get<Rigidbody>()!;
+        for (var i = 0; i < 60 && car.State == TrafficCarState.Driving; i++)
+        {
+            body.Velocity = new Vector3(8, body.Velocity.Y, 0);
+            world.Step();
+        }
+        Assert.Equal(TrafficCarState.Shoved, car.State);
+        for (var i = 0; i < pushFrames; i++)
+        {
+            body.Velocity = new Vector3(8, body.Velocity.Y, 0);
+            world.Step();
+        }
+        body.Velocity = Vector3.Zero;
+        var busBox = bus.Get<BoxCollider>()!;
+        var closest = float.MaxValue;
+        var lyingGap = float.MaxValue;
+        var frames = 0;
+        for (; frames < 3000 && !(car.State == TrafficCarState.Driving && car.Transform.Position.Z > 58f && MathF.Abs(car.Transform.Position.X) < 0.05f); frames++)
+        {
+            world.Step();
+            if (car.State == TrafficCarState.Shoved)
+            {
+                lyingGap = car.Footprint.GapTo(Footprint.Of(busBox));
+                continue;
+            }
+            closest = MathF.Min(closest, car.Footprint.GapTo(Footprint.Of(busBox)));
+            Assert.True(car.Get<Rigidbody>()!.IsKinematic);
+        }
+        Assert.True(frames < 3000, $"the car is {car.State} at {car.Transform.Position}, {lyingGap:0.00} m off, v {car.Get<Rigidbody>()!.Velocity} w {car.Get<Rigidbody>()!.AngularVelocity}, the bus at {bus.Transform.Position}");
+        Assert.True(closest >= MathF.Min(lyingGap, 0.8f) - 0.05f, $"it came within {closest:0.00} m of the bus, having lain {lyingGap:0.00} m from it");
     }
 
     [Fact]

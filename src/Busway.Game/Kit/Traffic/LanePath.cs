@@ -43,6 +43,9 @@ public sealed class LanePath
         return d.LengthSquared() > 1e-8f ? Vector3.Normalize(d) : Vector3.UnitZ;
     }
 
+    /// <summary>The level direction to the right of a driving direction (y up).</summary>
+    public static Vector3 RightOf(Vector3 direction) => Vector3.Normalize(new Vector3(-direction.Z, 0f, direction.X));
+
     /// <summary>The distance along the loop of the lane point nearest to <paramref name="point"/> (on the ground plane).</summary>
     public float NearestDistance(Vector3 point)
     {

@@ -11,7 +11,9 @@ namespace Busway.Game.Kit.Traffic;
 /// becomes a dynamic body of its own mass (a kinematic one would stop the bus dead like a wall), so a bus that
 /// runs into it shoves it as a 1.2-tonne car and drives on; it is also a dynamic body when the bus hits it
 /// regardless (switched at the next physics step, never inside the contact report). Once it has lain still for
-/// a few seconds and the bus has moved off, it eases back onto its lane and drives on.
+/// a few seconds and the bus has moved off, it eases back onto its lane and drives on. A bus that stays (at a
+/// stop, or stuck) is driven round after a short wait: the car takes a line beside its lane on the side away
+/// from the bus, clear of it by a margin, creeps past and comes back to its lane once the lane is free again.
 /// </summary>
 public sealed class TrafficCar : Behaviour
 {
@@ -25,10 +27,26 @@ public sealed class TrafficCar : Behaviour
     /// <summary>Within this gap to the bus, plus the ground the bus covers in a step, the car turns dynamic.</summary>
     private const float ContactGap = 0.6f;
 
+    /// <summary>The band for a bus that stands still or barely moves.</summary>
+    private const float StandingContactGap = 0.2f;
+
     /// <summary>The car waits where it lies until the bus is at least this far away before rejoining its lane.</summary>
     private const float RejoinClearance = 8f;
 
+    /// <summary>Seconds a car stands blocked by a standing bus, or lies knocked loose beside it, before driving round it.</summary>
+    private const float WaitBeforeDetour = 4f;
+    private const float DetourSpeed = 3f;
+    private const float DetourMargin = 1f;
+    private const float MaxDetourOffset = 8f;
+    private const float SidestepSpeed = 1f;
+
+    /// <summary>A car knocked loose closer than this to the bus (pressed against it) stays where it lies.</summary>
+    private const float MinGapToMoveOff = 0.3f;
+
     private Rigidbody? _body;
+    private float _offset;
+    private float _offsetTarget;
+    private float _blocked;
     private bool _hit;
     private Vector3 _shove;
     private float _clock;
@@ -83,8 +101,11 @@ public sealed class TrafficCar : Behaviour
         if (State == TrafficCarState.Shoved)
         {
             _clock = _body.Velocity.Length() < 0.4f && _body.AngularVelocity.Length() < 0.4f ? _clock + dt : 0f;
-            if (_clock >= RestBeforeRejoin && (manager?.GapToBus(this) ?? float.MaxValue) >= RejoinClearance)
-                BeginRejoin();
+            var gap = manager?.GapToBus(this) ?? float.MaxValue;
+            if (_clock >= RestBeforeRejoin && gap >= RejoinClearance)
+                BeginRejoin(roundTheBus: false);
+            else if (_clock >= RestBeforeRejoin + WaitBeforeDetour && gap >= MinGapToMoveOff)
+                BeginRejoin(roundTheBus: true);
             return;
         }
         Drive(dt);
@@ -100,14 +121,20 @@ public sealed class TrafficCar : Behaviour
 
     private void Drive(float dt)
     {
+        var sidestep = Sidestep(dt);
+        var limit = _offset != 0f || _offsetTarget != 0f ? MathF.Min(cruiseSpeed, DetourSpeed) : cruiseSpeed;
         var range = StandOff + cruiseSpeed * cruiseSpeed / (2f * Deceleration) + 4f;
-        var clear = manager?.ClearAhead(this, path!, distance + halfSize.Y, range, halfSize.X + 0.3f) ?? range;
+        var clear = manager?.ClearAhead(this, path!, distance + halfSize.Y, range, halfSize.X + 0.3f, _offset) ?? range;
         var room = clear - StandOff;
-        var wanted = room <= 0f ? 0f : MathF.Min(cruiseSpeed, MathF.Sqrt(2f * Deceleration * room));
+        var wanted = room <= 0f ? 0f : MathF.Min(limit, MathF.Sqrt(2f * Deceleration * room));
         Speed = wanted > Speed ? MathF.Min(wanted, Speed + Acceleration * dt) : MathF.Max(wanted, Speed - Deceleration * dt);
+        WatchForStandingBus(dt);
         distance = path!.Wrap(distance + Speed * dt);
-        var position = path.PointAt(distance);
-        var rotation = Transform.LookRotation(path.DirectionAt(distance), Vector3.UnitY);
+        var along = path.DirectionAt(distance);
+        var right = LanePath.RightOf(along);
+        var position = path.PointAt(distance) + right * _offset;
+        var heading = along * MathF.Max(Speed, DetourSpeed) + right * sidestep;
+        var rotation = Transform.LookRotation(Vector3.Normalize(heading), Vector3.UnitY);
         if (State == TrafficCarState.Rejoining)
         {
             _clock += dt;
@@ -122,8 +149,68 @@ public sealed class TrafficCar : Behaviour
         _body.MoveRotation(rotation);
     }
 
+    /// <summary>
+    /// Moves the car's line sideways towards where it is headed (the lane, or a line round the bus), never
+    /// closer to the bus than the margin; returns the sideways speed in m/s.
+    /// </summary>
+    private float Sidestep(float dt)
+    {
+        if (_offset == 0f && _offsetTarget == 0f)
+            return 0f;
+        if (LaneFreeBesideCar())
+            _offsetTarget = 0f;
+        var step = Math.Clamp(_offsetTarget - _offset, -SidestepSpeed * dt, SidestepSpeed * dt);
+        if (step == 0f || manager is not { } m)
+            return 0f;
+        var own = Footprint;
+        var moved = own with { Center = own.Center + ToGround(LanePath.RightOf(path!.DirectionAt(distance))) * step };
+        var gap = m.GapToBus(moved);
+        if (gap < DetourMargin && gap < m.GapToBus(own))
+            return 0f;
+        _offset = MathF.Abs(_offsetTarget - _offset - step) < 1e-4f ? _offsetTarget : _offset + step;
+        return step / dt;
+    }
+
+    /// <summary>Whether the car's own lane is free of the bus and of other cars from behind the car to a little ahead.</summary>
+    private bool LaneFreeBesideCar()
+    {
+        var span = 2f * halfSize.Y + StandOff + 2.5f;
+        return (manager?.ClearAhead(this, path!, distance - halfSize.Y - 0.5f, span, halfSize.X + 0.3f) ?? span) >= span;
+    }
+
+    /// <summary>Counts how long the car has stood close behind a bus that is not moving; after a while it drives round.</summary>
+    private void WatchForStandingBus(float dt)
+    {
+        var standingBusAhead = manager is { } m && Speed < 0.1f && m.BusSpeed < 0.5f && m.GapToBus(this) <= StandOff + 2f;
+        _blocked = standingBusAhead ? _blocked + dt : 0f;
+        if (_blocked >= WaitBeforeDetour)
+        {
+            _blocked = 0f;
+            AimRoundTheBus();
+        }
+    }
+
+    /// <summary>Sets the car's line beside its lane on whichever side of the bus is nearer, clear of it by the margin.</summary>
+    private void AimRoundTheBus()
+    {
+        var along = path!.DirectionAt(distance);
+        if (manager?.BusAcross(path.PointAt(distance), LanePath.RightOf(along)) is not var (low, high))
+            return;
+        var left = low - halfSize.X - DetourMargin;
+        var right = high + halfSize.X + DetourMargin;
+        var target = MathF.Abs(left - _offset) <= MathF.Abs(right - _offset) ? left : right;
+        if (MathF.Abs(target) <= MaxDetourOffset)
+            _offsetTarget = target;
+    }
+
+    private static Vector2 ToGround(Vector3 v) => new(v.X, v.Z);
+
+    /// <summary>
+    /// Whether the bus will reach the car within the next step or so; a standing bus needs a narrower band, so
+    /// that a car can move off from close beside it.
+    /// </summary>
     private bool BusAboutToTouch(float dt) =>
-        manager is { } m && m.GapToBus(this) <= ContactGap + m.BusSpeed * dt * 1.5f;
+        manager is { } m && m.GapToBus(this) <= MathF.Min(ContactGap, StandingContactGap + m.BusSpeed * 0.5f) + m.BusSpeed * dt * 1.5f;
 
     private void BeShoved()
     {
@@ -134,15 +221,24 @@ public sealed class TrafficCar : Behaviour
         _body.Velocity = forward + push;
         State = TrafficCarState.Shoved;
         Speed = 0f;
+        _blocked = 0f;
         _clock = 0f;
     }
 
-    private void BeginRejoin()
+    /// <summary>
+    /// Turns the car kinematic again and eases it onto its lane, or, with the bus still close, onto a line where it
+    /// lies beside the lane from which it drives round the bus.
+    /// </summary>
+    private void BeginRejoin(bool roundTheBus)
     {
         _body!.IsKinematic = true;
         _rejoinFrom = _body.Position;
         _rejoinFromRotation = _body.Rotation;
         distance = path!.NearestDistance(_rejoinFrom);
+        _offset = roundTheBus ? Vector3.Dot(_rejoinFrom - path.PointAt(distance), LanePath.RightOf(path.DirectionAt(distance))) : 0f;
+        _offsetTarget = _offset;
+        if (roundTheBus)
+            AimRoundTheBus();
         State = TrafficCarState.Rejoining;
         _clock = 0f;
     }

@@ -49,9 +49,10 @@ public sealed class TrafficManager : Behaviour
 
     /// <summary>
     /// The free distance in metres ahead of <paramref name="car"/> along its lane, up to <paramref name="range"/>:
-    /// the lane is probed in short steps with a disc as wide as the car.
+    /// the lane is probed in short steps with a disc as wide as the car, <paramref name="offset"/> metres to the
+    /// lane's right when the car is driving round something.
     /// </summary>
-    public float ClearAhead(TrafficCar car, LanePath path, float fromDistance, float range, float halfWidth)
+    public float ClearAhead(TrafficCar car, LanePath path, float fromDistance, float range, float halfWidth, float offset = 0f)
     {
         var carPosition = car.Transform.Position;
         var near = _near;
@@ -76,6 +77,8 @@ public sealed class TrafficManager : Behaviour
         for (var s = 0f; s <= range; s += probe)
         {
             var p = path.PointAt(fromDistance + s);
+            if (offset != 0f)
+                p += LanePath.RightOf(path.DirectionAt(fromDistance + s)) * offset;
             var at = new Vector2(p.X, p.Z);
             foreach (var shape in near)
             {
@@ -86,20 +89,42 @@ public sealed class TrafficManager : Behaviour
         return range;
     }
 
+    /// <summary>The player's bus's speed over the ground in m/s at the last physics step.</summary>
+    public float BusSpeed { get; private set; }
+
     /// <summary>
     /// The gap in metres between the car's footprint and the player's bus (0 when they overlap), or
     /// <see cref="float.MaxValue"/> without a bus.
     /// </summary>
-    /// <summary>The player's bus's speed over the ground in m/s at the last physics step.</summary>
-    public float BusSpeed { get; private set; }
+    public float GapToBus(TrafficCar car) => GapToBus(car.Footprint);
 
-    public float GapToBus(TrafficCar car)
+    /// <inheritdoc cref="GapToBus(TrafficCar)"/>
+    public float GapToBus(Footprint footprint)
     {
         var gap = float.MaxValue;
-        var own = car.Footprint;
         foreach (var shape in _bus)
-            gap = MathF.Min(gap, own.GapTo(shape));
+            gap = MathF.Min(gap, footprint.GapTo(shape));
         return gap;
+    }
+
+    /// <summary>
+    /// How far the bus reaches to the left (<c>Low</c>, negative) and right (<c>High</c>) of the lane point
+    /// <paramref name="lanePoint"/> along <paramref name="right"/>, or null without a bus.
+    /// </summary>
+    public (float Low, float High)? BusAcross(Vector3 lanePoint, Vector3 right)
+    {
+        if (_bus.Count == 0)
+            return null;
+        var origin = new Vector2(lanePoint.X, lanePoint.Z);
+        var across = Vector2.Normalize(new Vector2(right.X, right.Z));
+        var (low, high) = (float.MaxValue, float.MinValue);
+        foreach (var shape in _bus)
+        {
+            var centre = Vector2.Dot(shape.Center - origin, across);
+            var reach = MathF.Abs(Vector2.Dot(shape.Axis, across)) * shape.Half.X + MathF.Abs(Vector2.Dot(new Vector2(-shape.Axis.Y, shape.Axis.X), across)) * shape.Half.Y;
+            (low, high) = (MathF.Min(low, centre - reach), MathF.Max(high, centre + reach));
+        }
+        return (low, high);
     }
 
     private void AddBus(SceneObject bus)
