@@ -11,7 +11,7 @@ public sealed class CityVolumesTests
     [Fact]
     public void A_bus_that_drops_into_the_river_loses_the_level()
     {
-        var world = Driving();
+        using var world = Driving();
         var bus = world.Scene.FindWithTag(Tags.Player)!;
         var (min, max) = CityLayout.River;
         bus.Get<Rigidbody>()!.Teleport(new Vector3(20f, 1f, (min.Y + max.Y) / 2f), bus.Transform.Rotation);

@@ -17,6 +17,7 @@ public sealed class ControlsTests
     public void The_keyboard_drives_the_chosen_bus_with_steering_that_eases_in_and_out()
     {
         var (world, commands, controls) = Driving(chosen: 1);
+        using var worldScope = world;
         var command = commands[1];
         world.Input.Hold(KeyCode.W);
         world.Input.Hold(KeyCode.D);
@@ -47,6 +48,7 @@ public sealed class ControlsTests
     public void A_gamepad_drives_beside_the_keyboard()
     {
         var (world, commands, _) = Driving(chosen: 0);
+        using var worldScope = world;
         world.Input.SetAxis(InputAxes.GamepadThrottle, 0.6f);
         world.Input.SetAxis(InputAxes.GamepadSteer, -0.4f);
         world.Input.Hold(KeyCode.S);
@@ -61,6 +63,7 @@ public sealed class ControlsTests
     public void A_pedal_pushes_while_it_is_held_down_and_lets_go_when_released(string pedal, float throttle, float brake)
     {
         var (world, commands, _) = Driving(chosen: 0);
+        using var worldScope = world;
         world.Input.PointerDown(Centre(world, pedal));
         world.Step(3);
         // The bus stands, so the brake pedal asks for reverse.
@@ -74,6 +77,7 @@ public sealed class ControlsTests
     public void Dragging_the_wheel_a_quarter_turn_steers_a_third_and_it_springs_back_when_let_go()
     {
         var (world, commands, controls) = Driving(chosen: 0);
+        using var worldScope = world;
         controls.FindChild(ControlLayouts.ArrowsName)!.SetActive(false);
         controls.FindChild(ControlLayouts.WheelName)!.SetActive(true);
         world.Step();
@@ -178,6 +182,7 @@ public sealed class ControlsTests
     public void The_tilt_style_steers_with_the_mouse_across_the_screen(string style, float pointerX, float steering)
     {
         var (world, commands, _) = Driving(chosen: 0, style);
+        using var worldScope = world;
         world.Input.PointerDown(new Vector2(pointerX, 900));
         world.Step(2);
         Assert.Equal(steering, commands[0].Steering, 0.02f);

@@ -23,6 +23,7 @@ public sealed class GuidanceTests
     public void The_speedometer_reads_the_bodys_speed_and_the_gear_follows_forward_standstill_and_reverse()
     {
         var (world, bus) = Driving();
+        using var worldScope = world;
         var body = bus.Get<Rigidbody>()!;
         Assert.Equal("N", Text(world, "Gear"));
 
@@ -51,6 +52,7 @@ public sealed class GuidanceTests
     public void The_arrow_points_at_the_shown_ring_with_its_distance_and_the_map_draws_the_leg_to_it()
     {
         var (world, bus) = Driving();
+        using var worldScope = world;
         var guide = world.Scene.ComponentsOf<RouteGuide>().Single();
         world.Input.Hold(KeyCode.Up);
         world.Step(60, Frame);
@@ -102,6 +104,7 @@ public sealed class GuidanceTests
     public void At_a_stop_that_is_not_the_current_one_the_chip_says_so_and_names_the_next()
     {
         var (world, bus) = Driving();
+        using var worldScope = world;
         var guide = world.Scene.ComponentsOf<RouteGuide>().Single();
         world.Step(1, Frame);
         Assert.Equal(RouteGuide.NextCaption, Text(world, "Next Stop Caption"));
@@ -130,6 +133,7 @@ public sealed class GuidanceTests
     public void The_map_turns_with_the_bus_keeps_north_marked_and_holds_markers_inside_its_turned_square()
     {
         var (world, bus) = Driving();
+        using var worldScope = world;
         var camera = world.Object("Minimap Camera");
         bus.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.9f);
         world.Step(2, Frame);

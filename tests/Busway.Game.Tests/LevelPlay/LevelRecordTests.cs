@@ -31,15 +31,15 @@ public class LevelRecordTests
         Assert.InRange(first, (int)(countdown - 120f), (int)(countdown - 120f) + 1);
         Assert.Equal(3, settings.GetInt(StoredKeys.Stars(1)));
 
-        var world = Win(settings, secondsLeft: 10f, repaired: true);
+        using var world = Win(settings, secondsLeft: 10f, repaired: true);
         Assert.Equal(first, settings.GetInt(StoredKeys.BestTime(1)));
         Assert.Equal(3, settings.GetInt(StoredKeys.Stars(1)));
         Assert.Equal(1, LevelRecord.instance!.Earned);
         Assert.Contains("Best " + LevelRecord.Clock(first), world.Text("Win Record"));
 
-        world = Win(settings, secondsLeft: 130f, repaired: false);
+        using var faster = Win(settings, secondsLeft: 130f, repaired: false);
         Assert.Equal(first - 10, settings.GetInt(StoredKeys.BestTime(1)));
-        Assert.EndsWith("new best!", world.Text("Win Record"));
+        Assert.EndsWith("new best!", faster.Text("Win Record"));
     }
 
     [Fact]

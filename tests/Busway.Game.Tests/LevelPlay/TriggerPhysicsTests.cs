@@ -15,7 +15,7 @@ public class TriggerPhysicsTests
     public void A_bus_driving_into_the_finish_volume_wins_the_level()
     {
         Rigidbody body = null!;
-        var world = Level(context =>
+        using var world = Level(context =>
         {
             LevelTriggers.FinishVolume(context, new Vector3(12, 1.5f, 0), new Vector3(4, 3, 8));
             body = Bus(context, new Vector3(0, 0.6f, 0), new Vector3(8, 0, 0), Tags.Player);
@@ -45,7 +45,7 @@ public class TriggerPhysicsTests
     [Fact]
     public void A_bus_falling_off_the_map_lands_on_the_fall_floor_and_loses()
     {
-        var world = Level(context => Bus(context, new Vector3(500, 5, 500), Vector3.Zero, Tags.Player, gravity: true), ground: false);
+        using var world = Level(context => Bus(context, new Vector3(500, 5, 500), Vector3.Zero, Tags.Player, gravity: true), ground: false);
         world.Press("Objective Button");
 
         world.RunUntil(() => world.Scene.Find("Lose Panel") is not null, 300, "the bus to hit the fall floor");
@@ -55,7 +55,7 @@ public class TriggerPhysicsTests
     [Fact]
     public void Driving_through_the_route_end_stops_the_clock_and_shows_the_arch_while_play_goes_on()
     {
-        var world = Level(context =>
+        using var world = Level(context =>
         {
             var routeEnd = LevelTriggers.RouteEnd(context, new Vector3(12, 1.5f, 0), new Vector3(4, 3, 8));
             var bus = Bus(context, new Vector3(0, 0.6f, 0), new Vector3(8, 0, 0), Tags.Player);
@@ -76,7 +76,7 @@ public class TriggerPhysicsTests
     public void A_bus_driving_into_a_death_volume_loses_and_switches_to_its_end_camera()
     {
         SceneObject rig = null!;
-        var world = Level(context =>
+        using var world = Level(context =>
         {
             rig = context.Scene.Create("Camera Rig");
             LevelTriggers.DeathVolume(context, "Cliff", new Vector3(12, 1.5f, 0), new Vector3(4, 3, 8)).camswitcher = rig;

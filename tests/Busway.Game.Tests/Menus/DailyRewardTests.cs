@@ -14,6 +14,7 @@ public sealed class DailyRewardTests
     public void A_day_is_claimed_once_and_the_claim_event_carries_its_index()
     {
         var (world, claims) = Calendar();
+        using var worldScope = world;
 
         world.Press(DailyRewardPanel.ClaimName);
         world.Press(DailyRewardPanel.ClaimName);
@@ -30,6 +31,7 @@ public sealed class DailyRewardTests
     public void Each_new_day_takes_the_next_prize_and_a_missed_day_keeps_the_row()
     {
         var (world, claims) = Calendar();
+        using var worldScope = world;
 
         DailyRewards.instance.Claim();
         world.Clock.AdvanceDays(1);
@@ -45,6 +47,7 @@ public sealed class DailyRewardTests
     public void After_day_seven_the_row_starts_again_at_day_one()
     {
         var (world, claims) = Calendar();
+        using var worldScope = world;
 
         for (var day = 0; day < 8; day++)
         {
@@ -63,6 +66,7 @@ public sealed class DailyRewardTests
     {
         var settings = new MemorySettingsStore();
         var (world, _) = Calendar(settings);
+        using var worldScope = world;
         DailyRewards.instance.Claim();
         world.Clock.AdvanceDays(1);
         DailyRewards.instance.Claim();
@@ -79,6 +83,7 @@ public sealed class DailyRewardTests
     public void A_clock_set_back_to_before_the_last_claim_opens_nothing()
     {
         var (world, claims) = Calendar();
+        using var worldScope = world;
         DailyRewards.instance.Claim();
 
         world.Clock.AdvanceDays(-3);
@@ -97,6 +102,7 @@ public sealed class DailyRewardTests
         settings.SetInt(DailyRewardKeys.NextDay, storedDay);
         settings.SetString(DailyRewardKeys.LastClaim, storedDate);
         var (world, claims) = Calendar(settings);
+        using var worldScope = world;
 
         DailyRewards.instance.Claim();
 
@@ -108,6 +114,7 @@ public sealed class DailyRewardTests
     public void The_panel_shows_each_days_prize_and_its_unit()
     {
         var (world, _) = Calendar();
+        using var worldScope = world;
 
         Assert.Equal("100", Text(world, "Daily Reward Day 1 Amount"));
         Assert.Equal("1000", Text(world, "Daily Reward Day 7 Amount"));
@@ -119,6 +126,7 @@ public sealed class DailyRewardTests
     public void A_day_without_a_prize_shows_nothing_to_win_and_is_logged_once()
     {
         var (world, _) = Calendar();
+        using var worldScope = world;
         world.Engine.MakeCurrent();
         DailyRewards.instance.rewards.RemoveAt(DailyRewards.DayCount - 1);
 

@@ -17,7 +17,7 @@ public class OddStoredValueTests
     [InlineData("int.MinValue", int.MinValue, 1)]
     public void Stored_progress_outside_the_campaign_is_held_within_it_and_level_1_is_always_open(string because, int stored, int open)
     {
-        var world = MenuWorld.Store((StoredKeys.Level, stored));
+        using var world = MenuWorld.Store((StoredKeys.Level, stored));
         world.OpenLevels();
 
         var opened = Enumerable.Range(1, LevelCount).Count(level => !world.Shown("Lock " + level));

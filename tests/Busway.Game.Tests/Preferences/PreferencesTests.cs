@@ -41,7 +41,7 @@ public sealed class PreferencesTests
         }
 
         using var reopened = new SqliteSettingsStore(path, new DevLog());
-        var engine = new Engine(new EngineOptions { Catalogue = new SceneCatalogue(), Settings = reopened });
+        using var engine = new Engine(new EngineOptions { Catalogue = new SceneCatalogue(), Settings = reopened });
         PreferenceApplier.Apply(engine);
 
         Assert.Equal((0.5f, 0.35f, 0f, 0.4f), (engine.AudioMix.Master, engine.AudioMix.Gain(AudioCategory.Music), engine.AudioMix.Gain(AudioCategory.Effects), engine.AudioMix.Gain(AudioCategory.Engine)), new FloatTuple());

@@ -19,6 +19,7 @@ public sealed class CameraCycleTests
     public void Camera_switcher_holds_each_of_four_cameras_two_seconds(double seconds, int shown)
     {
         var (world, cams) = Cycle(4, (o, c) => o.Add(new cameraswitcher { cam1 = c[0], cam2 = c[1], cam3 = c[2], cam4 = c[3] }));
+        using var worldScope = world;
         world.Step((int)Math.Round(seconds / 0.02));
         Assert.Equal(ActiveOnly(shown, cams), cams.Select(c => c.ActiveSelf).ToArray());
     }
@@ -34,6 +35,7 @@ public sealed class CameraCycleTests
     public void Level_cameras_hold_three_four_and_six_seconds(double seconds, int shown)
     {
         var (world, cams) = Cycle(3, (o, c) => o.Add(new levelscamera { cam1 = c[0], cam2 = c[1], cam3 = c[2] }));
+        using var worldScope = world;
         world.Step((int)Math.Round(seconds / 0.02));
         Assert.Equal(ActiveOnly(shown, cams), cams.Select(c => c.ActiveSelf).ToArray());
     }
@@ -42,6 +44,7 @@ public sealed class CameraCycleTests
     public void A_slower_clock_stretches_the_holds_and_a_frozen_one_holds_the_camera()
     {
         var (world, cams) = Cycle(4, (o, c) => o.Add(new cameraswitcher { cam1 = c[0], cam2 = c[1], cam3 = c[2], cam4 = c[3] }));
+        using var worldScope = world;
         world.Engine.Time.Scale = 0.5f;
         world.Step(175);
         Assert.True(cams[0].ActiveSelf);
@@ -56,6 +59,7 @@ public sealed class CameraCycleTests
     public void A_camera_the_scene_leaves_on_stays_on_until_its_own_turn_has_passed()
     {
         var (world, cams) = Cycle(4, (o, c) => o.Add(new cameraswitcher { cam1 = c[0], cam2 = c[1], cam3 = c[2], cam4 = c[3] }), startActive: true);
+        using var worldScope = world;
         world.Step(50);
         Assert.True(cams[2].ActiveSelf && cams[3].ActiveSelf);
         world.Step(150);

@@ -82,7 +82,7 @@ public class HealthCollisionTests
     [Fact]
     public void A_scrape_along_one_body_is_one_hit_and_the_body_counts_again_once_the_two_were_apart()
     {
-        var level = ResourceLevel.Start();
+        using var level = ResourceLevel.Start();
         level.DismissNotices();
         var bollard = level.World.Scene.Create("Bollard");
         bollard.Tag = Tags.Health;
