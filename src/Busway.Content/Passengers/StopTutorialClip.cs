@@ -14,6 +14,11 @@ namespace Busway.Content.Passengers;
 /// </summary>
 public sealed class StopTutorialClip(string name, bool pickUp) : VideoClip(name, 7f)
 {
+    // The bus starts at the street's left end, inside the corner: nothing clips the corner's shapes, so one
+    // starting further out would be drawn over whatever lies beside it.
+    private const float BusStart = -135f;
+    private const float RingX = 40f;
+
     public bool PickUp { get; } = pickUp;
 
     public override VideoView Open(SceneObject frame)
@@ -23,10 +28,10 @@ public sealed class StopTutorialClip(string name, bool pickUp) : VideoClip(name,
         UiFactory.Image(frame, "Tutorial Road", 0.5f, 0.5f, 0, 10, 400, 90, Color.FromHex("#4A4F57"));
         UiFactory.Image(frame, "Tutorial Kerb", 0.5f, 0.5f, 0, -41, 400, 10, Color.FromHex("#C9CCD1"));
         UiFactory.Image(frame, "Tutorial Pavement", 0.5f, 0.5f, 0, -70, 400, 48, Color.FromHex("#A7ABB2"));
-        var ring = UiFactory.Image(frame, "Tutorial Ring", 0.5f, 0.5f, 40, 10, 150, 86, Color.Clear, ImageShape.Circle);
+        var ring = UiFactory.Image(frame, "Tutorial Ring", 0.5f, 0.5f, RingX, 10, 150, 86, Color.Clear, ImageShape.Circle);
         ring.OutlineColor = PickUp ? Palette.Positive : Palette.Primary;
         ring.OutlineWidth = 6;
-        var bus = UiFactory.Image(frame, "Tutorial Bus", 0.5f, 0.5f, -260, 10, 130, 50, Color.FromHex("#D64541"), ImageShape.RoundedRectangle, Icons.Bus);
+        var bus = UiFactory.Image(frame, "Tutorial Bus", 0.5f, 0.5f, BusStart, 10, 130, 50, Color.FromHex("#D64541"), ImageShape.RoundedRectangle, Icons.Bus);
         bus.CornerRadius = 10;
         var people = new UiImage[3];
         for (var i = 0; i < people.Length; i++)
@@ -49,7 +54,7 @@ public sealed class StopTutorialClip(string name, bool pickUp) : VideoClip(name,
             // The bus eases into the ring and stops on its centre.
             var drive = Math.Clamp(t / Arrive, 0f, 1f);
             var eased = 1f - (1f - drive) * (1f - drive);
-            Move(bus, -260f + 300f * eased, 10f);
+            Move(bus, BusStart + (RingX - BusStart) * eased, 10f);
             var glow = 0.75f + 0.25f * MathF.Sin(t * 6f);
             ring.OutlineWidth = 4f + 4f * glow;
 
@@ -70,7 +75,7 @@ public sealed class StopTutorialClip(string name, bool pickUp) : VideoClip(name,
                 var own = Math.Clamp(walk * 1.6f - i * 0.3f, 0f, 1f);
                 var pavement = new Vector2(70f + 40f * i, -75f);
                 var door = new Vector2(80f, -10f);
-                var at = clip.PickUp ? Vector2.Lerp(pavement, door, own) : Vector2.Lerp(door, pavement + new Vector2(60f, 0f), own);
+                var at = clip.PickUp ? Vector2.Lerp(pavement, door, own) : Vector2.Lerp(door, pavement + new Vector2(40f, 0f), own);
                 var inside = clip.PickUp ? own >= 1f : own <= 0f || t < Tap;
                 people[i].Owner.SetActive(!inside);
                 Move(people[i].Owner, at.X, at.Y);
@@ -79,7 +84,7 @@ public sealed class StopTutorialClip(string name, bool pickUp) : VideoClip(name,
             var paid = !clip.PickUp && t >= 5.6f;
             coins.SetActive(paid);
             if (paid)
-                Move(coins, 60f, -60f - 40f * (t - 5.6f));
+                Move(coins, 60f, -60f - 20f * (t - 5.6f));
             caption.Text = t < Arrive ? "Stop inside the ring" : t < Tap + 0.3f ? (clip.PickUp ? "Press Pick" : "Press Drop") : clip.PickUp ? "Passengers get on" : "Passengers get off";
         }
 
