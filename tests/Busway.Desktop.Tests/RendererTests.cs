@@ -17,7 +17,7 @@ public sealed class RendererTests
     private static readonly UiBox MapBox = new(1520, 40, 360, 360);
 
     [WindowFact]
-    public void A_map_camera_draws_only_map_renderers_into_its_rounded_image_and_the_main_view_leaves_map_markers_out()
+    public void A_map_camera_draws_only_map_renderers_into_its_rounded_image_without_detail_and_the_main_view_leaves_map_markers_out()
     {
         var shot = HostRun.TempFile("map.png");
         HostRun.Start(MapScene, frames: 4, screenshot: shot);
@@ -99,6 +99,36 @@ public sealed class RendererTests
         }
     }
 
+    [WindowTheory]
+    [InlineData(60f, true, true)]
+    [InlineData(60f, false, true)]
+    [InlineData(240f, true, false)]
+    [InlineData(240f, false, false)]
+    public void Detail_is_drawn_near_the_camera_and_left_out_beyond_its_reach(float distance, bool merged, bool seen)
+    {
+        var shot = HostRun.TempFile($"detail-{distance}-{merged}.png");
+        HostRun.Start(scene =>
+        {
+            scene.Lighting.FogDensity = 0f;
+            scene.Create("Camera").At(new Vector3(0, 2, 0)).Add(new Camera());
+            // Grown with its distance, so it would fill the same part of the picture if drawn.
+            var size = distance * 0.2f;
+            scene.Create("Window").At(new Vector3(0, 2, distance)).Add(new MeshRenderer
+            {
+                Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(size, size, 0.5f), Red).Build(),
+                Static = merged,
+                Unlit = true,
+                Detail = true,
+            });
+        }, frames: 3, screenshot: shot);
+        using var picture = new Picture(shot);
+        var red = picture.Count(new UiBox(0, 0, 1920, 1080), c => IsRed(c));
+        if (seen)
+            Assert.True(red > 1000, $"the near detail is drawn ({red} pixels)");
+        else
+            Assert.Equal(0, red);
+    }
+
     [WindowFact]
     public void A_see_through_mesh_in_front_of_an_opaque_one_lets_it_show_through()
     {
@@ -148,6 +178,7 @@ public sealed class RendererTests
         AddCamera(scene);
         scene.Create("Ground").Add(new MeshRenderer { Mesh = new MeshBuilder().Box(new Vector3(0, -0.5f, 0), new Vector3(200, 1, 200), Color.Gray).Build(), Static = true, OnMinimap = true });
         scene.Create("Red Box").At(new Vector3(0, 2, 6)).Add(new MeshRenderer { Mesh = Box(Red), Unlit = true });
+        scene.Create("Window Detail").At(new Vector3(-8, 0.2f, 6)).Add(new MeshRenderer { Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(6, 0.2f, 6), Red).Build(), Static = true, OnMinimap = true, Detail = true, Unlit = true });
         scene.Create("Map Marker").At(new Vector3(8, 0.2f, 6)).Add(new MeshRenderer { Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(6, 0.2f, 6), Marker).Build(), MinimapOnly = true, Unlit = true });
         var texture = new RenderTexture(128, 128);
         var map = scene.Create("Map Camera").At(new Vector3(0, 60, 6), new Vector3(90, 0, 0));

@@ -9,8 +9,9 @@ namespace Busway.Content.City;
 /// Fills the town blocks: a ring of houses and towers along the block's edges, sized and coloured by the district
 /// (small old houses in the old town, offices on the boulevard, terraces stepping up the hill), with windows on
 /// every floor, shop fronts on some ground floors, and roof boxes; each building is one solid box, standing on
-/// the lower end of its plot where the ground slopes. Forecourts of the station sites stay free. One merged mesh per block keeps the draw count low. In the
-/// evening more windows are lit, and after dark the lit ones glow (a second, unlit mesh per block).
+/// the lower end of its plot where the ground slopes. Forecourts of the station sites stay free. One merged mesh per block keeps the draw count low;
+/// the windows, most of its triangles, are a second mesh drawn only near the camera. In the
+/// evening more windows are lit, and after dark the lit ones glow (a third, unlit mesh per block, seen from afar too).
 /// </summary>
 public static class BuildingBuilder
 {
@@ -25,7 +26,8 @@ public static class BuildingBuilder
         {
             var style = BuildingStyle.For(block.District);
             var mesh = new MeshBuilder();
-            var glow = glowing ? new MeshBuilder() : mesh;
+            var windows = new MeshBuilder();
+            var glow = glowing ? new MeshBuilder() : windows;
             foreach (var (min, max) in Footprints(block, style, random))
             {
                 if (CityLayout.StationSites.Any(s => Overlaps(min, max, s)))
@@ -38,11 +40,12 @@ public static class BuildingBuilder
                 // On a slope the building stands on the low end of its plot; its uphill foot is under the pavement.
                 var foot = CityTerrain.HeightAt(min.Y) + CityLayout.KerbHeight;
                 var rise = CityTerrain.HeightAt(max.Y) - CityTerrain.HeightAt(min.Y);
-                Building(mesh, glow, min, max, foot, height + rise, facade, random, litWindows, style.ShopChance);
+                Building(mesh, windows, glow, min, max, foot, height + rise, facade, random, litWindows, style.ShopChance);
                 var centre = new Vector3((min.X + max.X) / 2f, foot + (height + rise) / 2f, (min.Y + max.Y) / 2f);
                 CityObjects.Solid(solids, "Building", centre, new Vector3(max.X - min.X, height + rise, max.Y - min.Y));
             }
             CityObjects.StaticMesh(root, block.Name + " Buildings", mesh, onMinimap: true);
+            CityObjects.StaticMesh(root, block.Name + " Windows", windows, detail: true);
             if (glowing)
                 CityObjects.StaticMesh(root, block.Name + " Window Glow", glow, unlit: true);
             Courtyard(root, block, style, random);
@@ -111,7 +114,7 @@ public static class BuildingBuilder
         return min.X < pMax.X && max.X > pMin.X && min.Y < pMax.Y && max.Y > pMin.Y;
     }
 
-    private static void Building(MeshBuilder mesh, MeshBuilder glow, Vector2 min, Vector2 max, float y, float height, Color facade, Random random, float litWindows, double shopChance)
+    private static void Building(MeshBuilder mesh, MeshBuilder windows, MeshBuilder glow, Vector2 min, Vector2 max, float y, float height, Color facade, Random random, float litWindows, double shopChance)
     {
         Vector3 P(float x, float z) => new(x, y, z);
         (Vector3 A, Vector3 B)[] sides =
@@ -125,7 +128,7 @@ public static class BuildingBuilder
         foreach (var (a, b) in sides)
         {
             mesh.Wall(a, b, height, facade);
-            Windows(mesh, glow, a, b, height, shop, awning, lit, random);
+            Windows(mesh, windows, glow, a, b, height, shop, awning, lit, random);
         }
         var roof = facade.Scaled(0.82f);
         mesh.Flat(min, max, y + height, roof);
@@ -143,8 +146,11 @@ public static class BuildingBuilder
         }
     }
 
-    /// <summary>Rows of windows on a facade, one row per floor, slightly proud of the wall.</summary>
-    private static void Windows(MeshBuilder mesh, MeshBuilder glow, Vector3 a, Vector3 b, float height, bool shop, Color awning, double lit, Random random)
+    /// <summary>
+    /// Rows of windows on a facade, one row per floor, slightly proud of the wall, into <paramref name="windows"/>. A shop
+    /// front's long pane and awning go into <paramref name="mesh"/>: they are large enough to be seen from afar.
+    /// </summary>
+    private static void Windows(MeshBuilder mesh, MeshBuilder windows, MeshBuilder glow, Vector3 a, Vector3 b, float height, bool shop, Color awning, double lit, Random random)
     {
         var length = Vector3.Distance(a, b);
         var along = (b - a) / length;
@@ -169,8 +175,8 @@ public static class BuildingBuilder
             {
                 var centre = a + along * (spacing * (i + 0.5f)) + outward;
                 var on = random.NextDouble() < lit;
-                Pane(mesh, centre - along * 0.8f, centre + along * 0.8f, y0 - 0.1f, y0 + 1.8f, CityPalette.Frame);
-                Pane(on ? glow : mesh, centre - along * 0.65f + outward * 0.5f, centre + along * 0.65f + outward * 0.5f, y0 + 0.02f, y0 + 1.68f, on ? CityPalette.LampGlow : CityPalette.Glass);
+                Pane(windows, centre - along * 0.8f, centre + along * 0.8f, y0 - 0.1f, y0 + 1.8f, CityPalette.Frame);
+                Pane(on ? glow : windows, centre - along * 0.65f + outward * 0.5f, centre + along * 0.65f + outward * 0.5f, y0 + 0.02f, y0 + 1.68f, on ? CityPalette.LampGlow : CityPalette.Glass);
             }
         }
     }

@@ -10,12 +10,13 @@ namespace Busway.Content.City;
 public static class CityObjects
 {
     /// <summary>A static renderer of the built mesh; nothing is made for an empty builder.</summary>
-    public static SceneObject? StaticMesh(SceneObject parent, string name, MeshBuilder mesh, bool onMinimap = false, bool unlit = false)
+    /// <param name="detail">Small facade detail (windows), drawn only near the camera and never on the map.</param>
+    public static SceneObject? StaticMesh(SceneObject parent, string name, MeshBuilder mesh, bool onMinimap = false, bool unlit = false, bool detail = false)
     {
         if (mesh.VertexCount == 0)
             return null;
         var o = parent.CreateChild(name);
-        o.Add(new MeshRenderer { Mesh = mesh.Build(), Static = true, OnMinimap = onMinimap, Unlit = unlit });
+        o.Add(new MeshRenderer { Mesh = mesh.Build(), Static = true, OnMinimap = onMinimap, Unlit = unlit, Detail = detail });
         return o;
     }
 

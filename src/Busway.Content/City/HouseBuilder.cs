@@ -8,7 +8,7 @@ namespace Busway.Content.City;
 /// <summary>
 /// The suburbs' and the hill's house blocks: detached two-storey houses with pitched roofs set back in their
 /// gardens along each side of the block, a low hedge along the pavement, and a lawn with trees behind. One
-/// merged mesh per block; each house is a solid box.
+/// merged mesh per block, and one of the windows, drawn only near the camera; each house is a solid box.
 /// </summary>
 public static class HouseBuilder
 {
@@ -30,6 +30,7 @@ public static class HouseBuilder
         foreach (var block in CityLayout.Blocks.Where(b => b.Kind == BlockKind.Houses))
         {
             var mesh = new MeshBuilder();
+            var windows = new MeshBuilder();
             var land = (Min: block.LandMin, Max: block.LandMax);
             mesh.Ground(land.Min, land.Max, CityLayout.KerbHeight + 0.01f, CityPalette.GrassDark);
             foreach (var side in Enum.GetValues<BlockSide>())
@@ -44,7 +45,7 @@ public static class HouseBuilder
                     if (KeepClear.Blocks(a with { Y = 0 } + along * s))
                         continue;
                     var width = 8f + (float)random.NextDouble() * 2.5f;
-                    House(mesh, solids, front + inward * (HouseDepth / 2f), along, inward, width, random);
+                    House(mesh, windows, solids, front + inward * (HouseDepth / 2f), along, inward, width, random);
                     var hedge = CityTerrain.OnGround(a with { Y = 0 } + along * s + inward * (CityLayout.PavementWidth + 0.5f), CityLayout.KerbHeight + 0.45f);
                     mesh.Box(hedge, Abs(along) * (Plot - 4f) + Abs(inward) * 0.8f + new Vector3(0, 0.9f, 0), CityPalette.Hedge, CityPalette.Hedge.Scaled(1.15f));
                 }
@@ -56,11 +57,12 @@ public static class HouseBuilder
                 mesh.Tree(CityTerrain.OnGround(new Vector3(p.X, 0, p.Y), CityLayout.KerbHeight), 1f + (float)random.NextDouble() * 0.5f, random.NextDouble() < 0.4, CityPalette.Leaves);
             }
             CityObjects.StaticMesh(root, block.Name + " Houses", mesh, onMinimap: true);
+            CityObjects.StaticMesh(root, block.Name + " House Windows", windows, detail: true);
         }
     }
 
     /// <summary>A house centred on <paramref name="centre"/>, its front facing back along -<paramref name="inward"/> to the street.</summary>
-    private static void House(MeshBuilder mesh, SceneObject solids, Vector3 centre, Vector3 along, Vector3 inward, float width, Random random)
+    private static void House(MeshBuilder mesh, MeshBuilder windows, SceneObject solids, Vector3 centre, Vector3 along, Vector3 inward, float width, Random random)
     {
         var low = MathF.Min(CityTerrain.HeightAt(centre.Z - HouseDepth / 2f), CityTerrain.HeightAt(centre.Z + HouseDepth / 2f)) + CityLayout.KerbHeight;
         var rise = MathF.Abs(CityTerrain.HeightAt(centre.Z - HouseDepth / 2f) - CityTerrain.HeightAt(centre.Z + HouseDepth / 2f));
@@ -87,7 +89,7 @@ public static class HouseBuilder
             foreach (var floor in new[] { 1.1f, 3.8f })
             {
                 var w = door + up * floor + along * offset;
-                mesh.Quad(w + along * 0.7f, w - along * 0.7f, w - along * 0.7f + up * 1.3f, w + along * 0.7f + up * 1.3f, CityPalette.Glass);
+                windows.Quad(w + along * 0.7f, w - along * 0.7f, w - along * 0.7f + up * 1.3f, w + along * 0.7f + up * 1.3f, CityPalette.Glass);
             }
         }
         CityObjects.Solid(solids, "Building", body, size);

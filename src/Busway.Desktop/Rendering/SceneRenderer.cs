@@ -206,27 +206,29 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         for (var i = 0; i < chunks.Count; i++)
         {
             var chunk = chunks[i];
-            if (chunk.Mesh is not { } mesh || !RenderPassRules.DrawnBy(chunk.Pass, mapCamera) || !Visible(view, mesh.Center, mesh.Radius, fogReach))
+            if (chunk.Mesh is not { } mesh || !RenderPassRules.DrawnBy(chunk.Pass, mapCamera) || !Visible(view, mesh.Center, mesh.Radius, RenderPassRules.ReachOf(chunk.Pass, fogReach)))
                 continue;
             var draw = new QueuedDraw(Depth(view, mesh.Center, mesh.Radius), mesh, chunk.Groups, Matrix4x4.Identity, RuntimeColor.White);
             (mapCamera || chunk.Unlit ? _unlitQueue : _litQueue).Add(draw);
         }
         foreach (var r in _renderers)
         {
-            if (r.Mesh is not { } data || !RenderPassRules.DrawnBy(RenderPassRules.PassOf(r), mapCamera) || _batches.Contains(r) || !r.IsActiveAndEnabled)
+            var pass = RenderPassRules.PassOf(r);
+            if (r.Mesh is not { } data || !RenderPassRules.DrawnBy(pass, mapCamera) || _batches.Contains(r) || !r.IsActiveAndEnabled)
                 continue;
             var world = r.Transform.LocalToWorld;
+            var reach = RenderPassRules.ReachOf(pass, fogReach);
             if (batching && !r.Unlit && r.Tint.A >= 1f && _moving.Local(data) is { } local)
             {
                 var (localCenter, localRadius) = Placed(local.Center, local.Radius, world);
-                if (Visible(view, localCenter, localRadius, fogReach))
+                if (Visible(view, localCenter, localRadius, reach))
                     _moving.Add(local, world, r.Tint, Depth(view, localCenter, localRadius));
                 continue;
             }
             if (_meshes.Get(data) is not { } mesh)
                 continue;
             var (center, radius) = Placed(mesh.Center, mesh.Radius, world);
-            if (!Visible(view, center, radius, fogReach))
+            if (!Visible(view, center, radius, reach))
                 continue;
             var draw = new QueuedDraw(Depth(view, center, radius), mesh, null, world, r.Tint);
             (mapCamera || r.Unlit ? _unlitQueue : _litQueue).Add(draw);
@@ -253,6 +255,6 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
     /// <summary>Distance at which the fog hides everything (99.9% fog), so what lies beyond need not be drawn.</summary>
     private static float FogReach(float density) => density > 1e-6f ? 2.63f / density : float.MaxValue;
 
-    private static bool Visible(RenderView view, Vector3 center, float radius, float fogReach) =>
-        view.Frustum.Intersects(center, radius) && Vector3.Distance(center, view.Position) - radius < fogReach;
+    private static bool Visible(RenderView view, Vector3 center, float radius, float reach) =>
+        view.Frustum.Intersects(center, radius) && Vector3.Distance(center, view.Position) - radius < reach;
 }

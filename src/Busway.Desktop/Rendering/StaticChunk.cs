@@ -3,7 +3,7 @@ using Busway.Runtime.Rendering;
 namespace Busway.Desktop.Rendering;
 
 /// <summary>
-/// The triangles of static renderers that lie in one ground cell, of one look (lit or unlit, on the map or not),
+/// The triangles of static renderers that lie in one ground cell, of one look (lit or unlit) and pass (on the map or not, detail),
 /// merged into a single mesh in world space. A renderer spanning several cells belongs to each of their chunks. A
 /// member that is hidden, destroyed or changed leaves the chunk, which is merged again without it. The triangles
 /// are grouped by facing, so a view draws only the groups that can face it.

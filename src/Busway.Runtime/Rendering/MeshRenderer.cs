@@ -23,4 +23,10 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Drawn only by minimap cameras (map markers).</summary>
     public bool MinimapOnly { get; set; }
+
+    /// <summary>
+    /// Small detail (window panes and frames) that is only a few pixels from afar: drawn only near the camera and never
+    /// on the map, so the far city costs fewer triangles.
+    /// </summary>
+    public bool Detail { get; set; }
 }
