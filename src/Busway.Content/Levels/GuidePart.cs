@@ -38,7 +38,7 @@ public static class GuidePart
             .Select((points, k) => Leg(level.GameplaySet, k, points))
             .ToList();
 
-        var (chip, name, distance, caption) = Chip(frame.Controls);
+        var (chip, icon, name, distance, caption) = Chip(frame.Controls);
         var arrow = level.GameplaySet.CreateChild(ArrowName);
         arrow.Add(new MeshRenderer { Mesh = Arrow(), Unlit = true });
         arrow.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1.2f);
@@ -54,6 +54,8 @@ public static class GuidePart
             nameText = name,
             distanceText = distance,
             captionText = caption,
+            directionIcon = icon,
+            bearingIcons = [Icons.ArrowUp, Icons.ArrowRight, Icons.ArrowDown, Icons.ArrowLeft],
         });
     }
 
@@ -65,17 +67,17 @@ public static class GuidePart
         return leg;
     }
 
-    private static (SceneObject Chip, UiText Name, UiText Distance, UiText Caption) Chip(SceneObject parent)
+    private static (SceneObject Chip, UiImage Icon, UiText Name, UiText Distance, UiText Caption) Chip(SceneObject parent)
     {
         var chip = UiFactory.Panel(parent, ChipName, 0.5f, 1f, 0, -36, 620, 96, Palette.HudChip, edge: false);
         chip.Get<UiImage>()!.BlocksPointer = false;
-        UiFactory.Image(chip, "Next Stop Icon", 0f, 0.5f, 16, 0, 64, 64, ArrowColor, icon: Icons.ArrowUp);
+        var icon = UiFactory.Image(chip, "Next Stop Icon", 0f, 0.5f, 16, 0, 64, 64, ArrowColor, icon: Icons.ArrowUp).Get<UiImage>()!;
         var caption = UiFactory.Label(chip, "Next Stop Caption", RouteGuide.NextCaption, 0f, 0.5f, 96, -22, 400, 34, 24, Palette.TextSoft, TextAlignment.MiddleLeft, bold: true);
         var name = UiFactory.Label(chip, "Next Stop Name", "", 0f, 0.5f, 96, 14, 330, 50, 36, Palette.Text, TextAlignment.MiddleLeft, bold: true);
         var distance = UiFactory.Label(chip, "Next Stop Distance", "0", 1f, 0.5f, -86, 0, 160, 80, 54, Palette.Coin, TextAlignment.MiddleRight, bold: true);
         UiFactory.Label(chip, "Next Stop Unit", "m", 1f, 0.5f, -20, 8, 60, 50, 34, Palette.TextSoft, TextAlignment.MiddleLeft, bold: true);
         chip.SetActive(false);
-        return (chip, name, distance, caption);
+        return (chip, icon, name, distance, caption);
     }
 
     /// <summary>An arrow 4 m long and half a metre thick pointing along +z: yellow on top, darker sides so it reads from any height.</summary>

@@ -20,6 +20,7 @@ public static class Icons
     public const string ArrowLeft = "arrow-left";
     public const string ArrowRight = "arrow-right";
     public const string ArrowUp = "arrow-up";
+    public const string ArrowDown = "arrow-down";
     public const string Pedal = "pedal";
     public const string Wheel = "wheel";
     public const string Camera = "camera";

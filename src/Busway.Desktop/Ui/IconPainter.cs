@@ -47,6 +47,7 @@ internal sealed class IconPainter
             case "arrow-left": Arrow(new Vector2(-1, 0)); break;
             case "arrow-right": Arrow(new Vector2(1, 0)); break;
             case "arrow-up": Arrow(new Vector2(0, -1)); break;
+            case "arrow-down": Arrow(new Vector2(0, 1)); break;
             case "pedal": Pedal(); break;
             case "wheel": Wheel(); break;
             case "camera": CameraIcon(); break;

@@ -3,6 +3,7 @@ using Busway.Content.Driving;
 using Busway.Content.Levels;
 using Busway.Game.Kit.Guidance;
 using Busway.Game.Kit.Minimap;
+using Busway.Game.Kit.Traffic;
 using Busway.Game.Kit.Vehicle;
 using Busway.Game.Tests.Support;
 using Busway.Game.Vehicle;
@@ -98,6 +99,25 @@ public sealed class GuidanceTests
         // Seen from the chase camera behind the bus, a tip above the tail reads as ahead, one below as behind.
         Assert.Equal(past < 0f, tip.Y > 0.3f);
         Assert.Equal(past > 0f, tip.Y < -0.3f);
+    }
+
+    [Theory]
+    [InlineData(-40f, 0f, "arrow-up")]
+    [InlineData(40f, 0f, "arrow-down")]
+    [InlineData(0f, 40f, "arrow-left")]
+    [InlineData(0f, -40f, "arrow-right")]
+    public void The_chips_arrow_shows_the_quarter_the_ring_lies_in(float past, float toRight, string icon)
+    {
+        var (world, bus) = Driving();
+        using var worldScope = world;
+        var body = bus.Get<Rigidbody>()!;
+        var ring = world.Scene.ComponentsOf<RouteGuide>().Single().rings[0]!.Transform.Position;
+        var heading = Vector3.Normalize(bus.Transform.Forward with { Y = 0f });
+        var right = LanePath.RightOf(heading);
+        body.Teleport(new Vector3(ring.X, body.Position.Y, ring.Z) + heading * past + right * toRight, bus.Transform.Rotation);
+        world.Step(2, Frame);
+
+        Assert.Equal(icon, world.Object("Next Stop Icon").Get<UiImage>()!.Icon);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Busway.Game.Kit.Traffic;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Ui;
 
@@ -25,6 +26,12 @@ public sealed class RouteGuide : Behaviour
     public UiText? nameText;
     public UiText? distanceText;
     public UiText? captionText;
+
+    /// <summary>The chip's arrow, showing one of <see cref="bearingIcons"/>: where the ring lies seen from the driver's seat.</summary>
+    public UiImage? directionIcon;
+
+    /// <summary>Icons for a ring ahead, to the right, behind and to the left of the bus.</summary>
+    public List<string> bearingIcons = [];
 
     /// <summary>Within this many metres of a ring that is not the current one, the chip says the bus is at the wrong stop.</summary>
     public float wrongStopWithin = 12f;
@@ -73,6 +80,7 @@ public sealed class RouteGuide : Behaviour
             nameText.Text = names[Current];
         if (captionText is not null)
             captionText.Text = AtAnotherStop(from) ? WrongStopCaption : NextCaption;
+        ShowBearing(flat, _bus.Transform.Forward with { Y = 0f });
         var showArrow = distance > ArrowHidesWithin && chip is { ActiveInScene: true };
         arrow?.SetActive(showArrow);
         if (showArrow)
@@ -85,6 +93,17 @@ public sealed class RouteGuide : Behaviour
             var along = ahead.LengthSquared() > 1e-6f ? Vector3.Dot(toRing, Vector3.Normalize(ahead)) : 1f;
             arrow.Transform.Rotation = Transform.LookRotation(toRing, Vector3.UnitY) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -Lean * along);
         }
+    }
+
+    /// <summary>Turns the chip's arrow to the quarter the ring lies in, so a stop passed reads as behind.</summary>
+    private void ShowBearing(Vector3 toRing, Vector3 ahead)
+    {
+        if (directionIcon is null || bearingIcons.Count != 4 || toRing.LengthSquared() < 1e-6f || ahead.LengthSquared() < 1e-6f)
+            return;
+        var right = LanePath.RightOf(ahead);
+        var angle = MathF.Atan2(Vector3.Dot(toRing, right), Vector3.Dot(toRing, Vector3.Normalize(ahead)));
+        var quarter = ((int)MathF.Round(angle / (MathF.PI / 2f)) + 4) % 4;
+        directionIcon.Icon = bearingIcons[quarter];
     }
 
     private void ShowLeg(int index)
