@@ -60,7 +60,7 @@ public static class LevelPanels
         UiFactory.Button(card, "Lose Replay Button", "Replay", manager.Replay, 0.5f, 1f, -200, -50, 340, 110, Palette.Primary).Keys(GameAction.Confirm);
         UiFactory.Button(card, "Lose Home Button", "Home", manager.Home, 0.5f, 1f, 200, -50, 340, 110, Palette.Muted);
         UiFactory.FocusGroup(card, retry);
-        panel.Add(new LoseCard { title = title, advice = advice, retry = retry.Owner, checkpoint = checkpoint });
+        panel.Add(new LoseCard { title = title, advice = advice, retry = retry.Owner, checkpoint = checkpoint, card = card.Get<UiRect>() });
         return panel;
     }
 

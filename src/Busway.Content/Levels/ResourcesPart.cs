@@ -16,10 +16,10 @@ public static class ResourcesPart
         var gauges = GaugeHud.Build(frame.HudOverlay, Fuel.Repair_Score, OnBus<Fuel>(fleet, f => f.call()), OnBus<Health>(fleet, h => h.call()));
 
         var fuelNotice = EmergencyPanels.Notice(frame.MainPanel, "Fuel Notice", Icons.Fuel, "Low Fuel!",
-            "Your tank is nearly empty. Pull into a fuel station, or tap the red call button for roadside fuel.",
+            "Your tank is nearly empty. Pull into a fuel station, or press the red call button for roadside fuel.",
             OnBus<Fuel>(fleet, f => f.emerGencypanel()));
         var healthNotice = EmergencyPanels.Notice(frame.MainPanel, "Damage Notice", Icons.Wrench, "Heavy Damage!",
-            "Your bus is badly damaged. Drive to a repair garage, or tap the red call button for a roadside mechanic.",
+            "Your bus is badly damaged. Drive to a repair garage, or press the red call button for a roadside mechanic.",
             OnBus<Health>(fleet, h => h.emerGencypanel()));
         var fuelService = EmergencyPanels.Service(frame.MainPanel, "Fuel Service", Icons.Fuel, "Roadside Fuel",
             "A tanker tops up your tank right where you are.", "Refuel", Fuel.Repair_Score, gauges.FuelGauge,

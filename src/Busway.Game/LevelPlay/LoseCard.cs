@@ -14,6 +14,12 @@ public sealed class LoseCard : Behaviour
     public SceneObject? retry;
     public StopCheckpoint? checkpoint;
 
+    /// <summary>The card, which gives up the retry row's height while there is nothing to retry from.</summary>
+    public UiRect? card;
+    public float retryRowHeight = 140f;
+
+    private float _fullHeight = -1f;
+
     public override void OnEnable()
     {
         var (heading, line) = Explain(Engine.Singletons.Get<Game_Manager>()?.Cause);
@@ -21,13 +27,19 @@ public sealed class LoseCard : Behaviour
             title.Text = heading;
         if (advice is not null)
             advice.Text = line;
-        retry?.SetActive(checkpoint?.Last is not null);
+        var canRetry = checkpoint?.Last is not null;
+        retry?.SetActive(canRetry);
+        if (card is null)
+            return;
+        if (_fullHeight < 0f)
+            _fullHeight = card.Size.Y;
+        card.Size = card.Size with { Y = canRetry ? _fullHeight : _fullHeight - retryRowHeight };
     }
 
     public static (string Title, string Advice) Explain(LoseCause? cause) => cause switch
     {
         LoseCause.OutOfFuel => ("Out of Fuel", "Watch the gauge: refuel at a station, or call the tanker with the red button."),
-        LoseCause.OutOfTime => ("Out of Time", "Keep moving between stops: the clock does not wait at red lights."),
+        LoseCause.OutOfTime => ("Out of Time", "Keep moving between stops: the clock runs while the bus stands."),
         LoseCause.Wrecked => ("Bus Wrecked", "Every knock wears the bus: slow down near traffic and repair at a garage."),
         LoseCause.River => ("Lost in the River", "Keep to the streets and the bridge: the quay has no railing."),
         LoseCause.OffMap => ("Off the Map", "The city ends at its edge: stay on the streets."),

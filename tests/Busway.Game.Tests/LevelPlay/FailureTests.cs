@@ -57,6 +57,15 @@ public class FailureTests
         Assert.Equal("Out of Fuel", Text(run.World, "Lose Title"));
         Assert.Null(run.World.Scene.Find("Lose Retry Button"));
         Assert.True(run.World.Shown("Lose Replay Button"));
+        // The card gives up the empty retry row: Replay follows the advice with no gap where Retry would stand.
+        var gap = CanvasBox(run.World, "Lose Replay Button").Y - CanvasBox(run.World, "Lose Text").Bottom;
+        Assert.InRange(gap, 0f, 100f);
+    }
+
+    private static UiBox CanvasBox(GameWorld world, string name)
+    {
+        world.Engine.Ui.Build(world.Scene, 1920, 1080);
+        return world.Engine.Ui.BoxOf(world.Object(name))!.Value;
     }
 
     [Fact]
