@@ -177,11 +177,8 @@ public sealed class Engine : IDisposable
         if (Scenes.Staging is not { } staging)
             return;
         Scenes.Staging = null;
-        if (staging.Built.Wait(StagingLimit) && staging.Scene.Physics is { } physics)
-        {
-            staging.Scene.Physics = null;
-            Lifecycle.Invoke(physics.Dispose, "Disposing the physics world");
-        }
+        if (staging.Built.Wait(StagingLimit))
+            DisposePhysics(staging.Scene);
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="realSeconds"/> each.</summary>
@@ -367,11 +364,8 @@ public sealed class Engine : IDisposable
     private void StandEmptyScene(Scene half, SceneEntry entry, Exception fault)
     {
         half.Building = false;
-        if (!ReferenceEquals(half, Scene) && half.Physics is { } physics)
-        {
-            half.Physics = null;
-            Lifecycle.Invoke(physics.Dispose, "Disposing the physics world");
-        }
+        if (!ReferenceEquals(half, Scene))
+            DisposePhysics(half);
         UnloadScene();
         Scene = new Scene(this, -1, "");
         Lifecycle.Fault($"Building scene {entry.Index} '{entry.Name}' (an empty scene stands in its place)", fault);
@@ -410,11 +404,16 @@ public sealed class Engine : IDisposable
             _destroyNow.Clear();
             _fixedAccumulator = 0;
             Singletons.Clear();
-            if (old.Physics is { } physics)
-            {
-                old.Physics = null;
-                Lifecycle.Invoke(physics.Dispose, "Disposing the physics world");
-            }
+            DisposePhysics(old);
         }
+    }
+
+    /// <summary>Takes the scene's physics world from it and disposes it; a failing dispose is logged, not thrown.</summary>
+    private void DisposePhysics(Scene scene)
+    {
+        if (scene.Physics is not { } physics)
+            return;
+        scene.Physics = null;
+        Lifecycle.Invoke(physics.Dispose, "Disposing the physics world");
     }
 }
