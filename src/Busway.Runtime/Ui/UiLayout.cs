@@ -101,10 +101,10 @@ public sealed class UiLayout
         if (zoom == 1f && UserScale != 1f && o.Get<UiDesignedSize>() is not null)
         {
             zoom = 1f / UserScale;
-            parentBox = new UiBox(parentBox.X * UserScale, parentBox.Y * UserScale, parentBox.Width * UserScale, parentBox.Height * UserScale);
+            parentBox = parentBox.Scaled(UserScale);
         }
         var box = o.Get<UiRect>() is { } rect ? rect.Resolve(parentBox) : parentBox;
-        var shared = zoom == 1f ? box : new UiBox(box.X * zoom, box.Y * zoom, box.Width * zoom, box.Height * zoom);
+        var shared = zoom == 1f ? box : box.Scaled(zoom);
         _elements.Add(new UiElement(o, shared, depth, zoom));
         var children = o.Children;
         for (var i = 0; i < children.Count; i++)
