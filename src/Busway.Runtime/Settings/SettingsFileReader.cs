@@ -19,7 +19,7 @@ internal static class SettingsFileReader
         if (Directory.Exists(path))
             return SettingsRead.Failed(SettingsFileState.Inaccessible, "a folder stands where the file should be");
         if (!File.Exists(path))
-            return new SettingsRead(SettingsFileState.Read, new(StringComparer.Ordinal), false, null, []);
+            return SettingsRead.Empty();
         Batteries_V2.Init();
         var deadline = clock.ElapsedMilliseconds + lockWaitMilliseconds;
         while (true)
@@ -58,7 +58,7 @@ internal static class SettingsFileReader
             if (rc != raw.SQLITE_DONE)
                 return Failure(db, rc);
             if (definition is null)
-                return (new SettingsRead(SettingsFileState.Read, new(StringComparer.Ordinal), false, null, []), false);
+                return (SettingsRead.Empty(), false);
             var rows = new SettingsRows(migrating: !SettingsSchema.IsOurs(definition));
             rc = Query(db, AllRows, rows.Add);
             if (rc != raw.SQLITE_DONE)

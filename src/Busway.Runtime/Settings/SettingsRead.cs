@@ -6,5 +6,8 @@ namespace Busway.Runtime.Settings;
 /// </summary>
 internal sealed record SettingsRead(SettingsFileState State, Dictionary<string, StoredValue> Values, bool NeedsMigration, string? Problem, IReadOnlyList<string> Notes)
 {
+    /// <summary>A file with no settings in it yet (none there, no table, or moved aside).</summary>
+    public static SettingsRead Empty() => new(SettingsFileState.Read, new(StringComparer.Ordinal), false, null, []);
+
     public static SettingsRead Failed(SettingsFileState state, string problem) => new(state, new(StringComparer.Ordinal), false, problem, []);
 }

@@ -189,7 +189,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         {
             var aside = SettingsFileAside.Move(FilePath, "damaged", now);
             _log.Error($"Settings file {FilePath} is damaged ({read.Problem}); it was moved to {aside} and the game starts with fresh settings.");
-            return new SettingsRead(SettingsFileState.Read, new(StringComparer.Ordinal), false, null, []);
+            return SettingsRead.Empty();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
