@@ -34,7 +34,7 @@ internal sealed class SceneStaging
             }
             catch (Exception e)
             {
-                engine.Log.Error($"Preparing scene {entry.Index} '{entry.Name}' to be shown failed: {e}");
+                LogPreparationFault(e);
             }
         });
     }
@@ -60,8 +60,10 @@ internal sealed class SceneStaging
         }
         catch (Exception e)
         {
-            Scene.Engine.Log.Error($"Preparing scene {Entry.Index} '{Entry.Name}' to be shown failed: {e}");
+            LogPreparationFault(e);
             return true;
         }
     }
+
+    private void LogPreparationFault(Exception e) => Scene.Engine.Log.Error($"Preparing scene {Entry.Index} '{Entry.Name}' to be shown failed: {e}");
 }
