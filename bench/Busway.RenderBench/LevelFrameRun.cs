@@ -40,16 +40,8 @@ internal sealed class LevelFrameRun
     {
         var run = new LevelFrameRun(warmup);
         run.Path.Capacity = frames + 1;
-        var options = new HostOptions
-        {
-            DataDir = Directory.CreateTempSubdirectory("busway-level-bench").FullName,
-            Scene = SceneIndex.LevelIndex(level),
-            FixedDelta = 1 / 60.0,
-            Audio = false,
-        };
-        var host = new DesktopHost(options, GameCatalogue.Create()) { AfterFrame = (h, _) => run.AfterFrame(h, frames, warmup) };
-        if (host.Run() != 0)
-            throw new InvalidOperationException("The host could not run: " + string.Join(" | ", host.Log.Lines));
+        var options = BenchGame.Options(SceneIndex.LevelIndex(level), "busway-level-bench");
+        BenchGame.Run(new DesktopHost(options, GameCatalogue.Create()) { AfterFrame = (h, _) => run.AfterFrame(h, frames, warmup) });
         if (run._drivenFrames <= frames + warmup)
             throw new InvalidOperationException($"Level {level} ended after {run._drivenFrames} driven frames.");
         return run;

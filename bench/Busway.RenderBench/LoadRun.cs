@@ -36,11 +36,8 @@ internal sealed class LoadRun
     public static IReadOnlyList<LoadFigures> Measure(int[] levels)
     {
         var run = new LoadRun(levels);
-        var settings = Directory.CreateTempSubdirectory("busway-load-bench").FullName;
-        var options = new HostOptions { DataDir = settings, Scene = SceneIndex.Menu, FixedDelta = 1 / 60.0, Audio = false };
-        var host = new DesktopHost(options, GameCatalogue.Create()) { AfterFrame = (h, _) => run.AfterFrame(h.Engine!) };
-        if (host.Run() != 0)
-            throw new InvalidOperationException("The host could not run: " + string.Join(" | ", host.Log.Lines));
+        var options = BenchGame.Options(SceneIndex.Menu, "busway-load-bench");
+        BenchGame.Run(new DesktopHost(options, GameCatalogue.Create()) { AfterFrame = (h, _) => run.AfterFrame(h.Engine!) });
         return run._results;
     }
 

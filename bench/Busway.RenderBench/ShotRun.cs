@@ -10,15 +10,7 @@ internal static class ShotRun
     public static bool Take(int level, int frames, string path)
     {
         var driver = new LevelDriver();
-        var options = new HostOptions
-        {
-            DataDir = Directory.CreateTempSubdirectory("busway-shot-bench").FullName,
-            Scene = SceneIndex.LevelIndex(level),
-            Frames = frames,
-            FixedDelta = 1 / 60.0,
-            Audio = false,
-            ScreenshotPath = path,
-        };
+        var options = BenchGame.Options(SceneIndex.LevelIndex(level), "busway-shot-bench") with { Frames = frames, ScreenshotPath = path };
         var host = new DesktopHost(options, GameCatalogue.Create())
         {
             AfterFrame = (h, _) =>

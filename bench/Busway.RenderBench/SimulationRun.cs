@@ -1,7 +1,4 @@
-using Busway.Content.Catalogue;
 using Busway.Game.Vocabulary;
-using Busway.Runtime.Core;
-using Busway.Runtime.Settings;
 
 namespace Busway.RenderBench;
 
@@ -29,10 +26,7 @@ internal sealed class SimulationRun
     public static SimulationRun Measure(int level, int frames, int warmup)
     {
         var run = new SimulationRun();
-        var settings = new MemorySettingsStore();
-        settings.SetInt(StoredKeys.Level, level - 1);
-        var engine = new Engine(new EngineOptions { Catalogue = GameCatalogue.Create(), Settings = settings });
-        engine.LoadNow(SceneIndex.LevelIndex(level));
+        var engine = BenchGame.Level(level);
         var driver = new LevelDriver();
         for (var f = 0; f < 600 && !driver.Driving; f++)
         {

@@ -1,7 +1,4 @@
-using Busway.Content.Catalogue;
 using Busway.Game.Vocabulary;
-using Busway.Runtime.Core;
-using Busway.Runtime.Settings;
 
 namespace Busway.RenderBench;
 
@@ -13,10 +10,7 @@ internal static class SoakRun
 {
     public static (int Collections, int DuringLoads, int Restarts, double BytesPerFrame) Measure(int level, int frames)
     {
-        var settings = new MemorySettingsStore();
-        settings.SetInt(StoredKeys.Level, level - 1);
-        var engine = new Engine(new EngineOptions { Catalogue = GameCatalogue.Create(), Settings = settings });
-        engine.LoadNow(SceneIndex.LevelIndex(level));
+        var engine = BenchGame.Level(level);
         var driver = new LevelDriver();
         var (collections, duringLoads, restarts) = (0, 0, 0);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
