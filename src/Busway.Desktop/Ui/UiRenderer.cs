@@ -119,14 +119,8 @@ internal sealed class UiRenderer : IDisposable, IUiElementPainter
         {
             // A camera's picture changes without its image changing, and a part-filled shape is drawn clipped.
             live = image.Texture is not null || (image.FillMethod != FillMethod.None && image.FillAmount is > 0.001f and < 0.999f);
-            digest.Add(image.Color);
-            digest.Add(image.Shape);
-            digest.Add(image.CornerRadius);
-            digest.Add(image.FillMethod);
-            digest.Add(image.FillAmount);
-            digest.Add(image.Icon);
-            digest.Add(image.OutlineColor);
-            digest.Add(image.OutlineWidth);
+            digest.Add((image.Color, image.Shape, image.CornerRadius, image.FillMethod, image.FillAmount));
+            digest.Add((image.Icon, image.OutlineColor, image.OutlineWidth));
             if (image.Icon is not null)
                 digest.Add(HasCaption(image));
             if (element.Object.Get<UiButton>() is { } button)
@@ -134,12 +128,7 @@ internal sealed class UiRenderer : IDisposable, IUiElementPainter
         }
         if (text is not null)
         {
-            digest.Add(text.Text);
-            digest.Add(text.FontSize);
-            digest.Add(text.Color);
-            digest.Add(text.Alignment);
-            digest.Add(text.Bold);
-            digest.Add(text.Shadow);
+            digest.Add((text.Text, text.FontSize, text.Color, text.Alignment, text.Bold, text.Shadow));
         }
         return digest.ToHashCode();
     }
