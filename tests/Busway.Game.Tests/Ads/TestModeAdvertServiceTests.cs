@@ -3,7 +3,6 @@ using Busway.Game.Kit.Ads;
 using Busway.Game.Vocabulary;
 using Busway.Runtime.Ads;
 using Busway.Runtime.Settings;
-using Busway.Runtime.Ui;
 
 namespace Busway.Game.Tests.Ads;
 
@@ -45,7 +44,7 @@ public sealed class TestModeAdvertServiceTests
 
         ads.Manager.ShowQuorinRewarded();
         ads.World.Step(260);
-        Assert.Equal("Thanks for watching!", Text(ads, TestAdvertPanel.CountdownName));
+        Assert.Equal("Thanks for watching!", ads.World.Text(TestAdvertPanel.CountdownName));
         Assert.Equal(0, ads.Coins);
 
         ads.World.Press(TestAdvertPanel.CloseName);
@@ -61,7 +60,7 @@ public sealed class TestModeAdvertServiceTests
         ads.Manager.ShowQuorinRewarded();
         ads.World.Step(110);
         Assert.Equal(0f, ads.World.Engine.Time.Scale);
-        Assert.Equal("Ends in 3 s", Text(ads, TestAdvertPanel.CountdownName));
+        Assert.Equal("Ends in 3 s", ads.World.Text(TestAdvertPanel.CountdownName));
         ads.World.Press(TestAdvertPanel.CloseName);
         ads.World.Step();
 
@@ -96,7 +95,7 @@ public sealed class TestModeAdvertServiceTests
 
         ads.Manager.ShowQuorinAdd();
 
-        Assert.Equal(line, Text(ads, TestAdvertPanel.ConsentName));
+        Assert.Equal(line, ads.World.Text(TestAdvertPanel.ConsentName));
     }
 
     [Fact]
@@ -120,6 +119,4 @@ public sealed class TestModeAdvertServiceTests
         ads.World.RunUntil(() => ads.World.Adverts.IsReady(AdPlacements.RewardedVideo), 100, "the first advert gets ready");
         return ads;
     }
-
-    private static string Text(AdsFixture ads, string name) => ads.World.Object(name).Get<UiText>()!.Text;
 }

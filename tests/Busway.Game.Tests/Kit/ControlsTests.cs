@@ -81,7 +81,7 @@ public sealed class ControlsTests
         controls.FindChild(ControlLayouts.ArrowsName)!.SetActive(false);
         controls.FindChild(ControlLayouts.WheelName)!.SetActive(true);
         world.Step();
-        var box = Box(world, "Steering Wheel");
+        var box = world.ScreenBox("Steering Wheel");
         var r = box.Width / 2f * 0.8f;
         world.Input.PointerDown(box.Center + new Vector2(0, -r));
         world.Step();
@@ -208,11 +208,5 @@ public sealed class ControlsTests
         return (world, commands, controls);
     }
 
-    private static Busway.Runtime.Ui.UiBox Box(GameWorld world, string name)
-    {
-        world.Engine.Ui.Build(world.Scene, world.Engine.Pacing.ScreenWidth, world.Engine.Pacing.ScreenHeight);
-        return world.Engine.Ui.CanvasToScreen(world.Engine.Ui.BoxOf(world.Object(name))!.Value);
-    }
-
-    private static Vector2 Centre(GameWorld world, string name) => Box(world, name).Center;
+    private static Vector2 Centre(GameWorld world, string name) => world.ScreenBox(name).Center;
 }

@@ -26,27 +26,27 @@ public sealed class GuidanceTests
         var (world, bus) = Driving();
         using var worldScope = world;
         var body = bus.Get<Rigidbody>()!;
-        Assert.Equal("N", Text(world, "Gear"));
+        Assert.Equal("N", world.Text("Gear"));
 
         world.Input.Hold(KeyCode.Up);
         world.Step(150, Frame);
         Assert.True(body.Velocity.Length() > 3f);
-        Assert.Equal(Speedometer.Kmh(body.Velocity.Length()).ToString(System.Globalization.CultureInfo.InvariantCulture), Text(world, "Speed Value"));
-        Assert.Equal("D", Text(world, "Gear"));
+        Assert.Equal(Speedometer.Kmh(body.Velocity.Length()).ToString(System.Globalization.CultureInfo.InvariantCulture), world.Text("Speed Value"));
+        Assert.Equal("D", world.Text("Gear"));
 
         world.Input.Release(KeyCode.Up);
         world.Input.Hold(KeyCode.Space);
         world.RunUntil(() => bus.Get<BusController>()!.SpeedKmh < 0.5f, 600, "the bus to stop", Frame);
         world.Input.Release(KeyCode.Space);
         world.Step(30, Frame);
-        Assert.Equal("N", Text(world, "Gear"));
-        Assert.Equal("0", Text(world, "Speed Value"));
+        Assert.Equal("N", world.Text("Gear"));
+        Assert.Equal("0", world.Text("Speed Value"));
 
         world.Input.Hold(KeyCode.Down);
         world.Step(90, Frame);
         Assert.True(bus.Get<BusController>()!.SpeedKmh < -Speedometer.StandingKmh);
-        Assert.Equal("R", Text(world, "Gear"));
-        Assert.Equal(Speedometer.Kmh(body.Velocity.Length()).ToString(System.Globalization.CultureInfo.InvariantCulture), Text(world, "Speed Value"));
+        Assert.Equal("R", world.Text("Gear"));
+        Assert.Equal(Speedometer.Kmh(body.Velocity.Length()).ToString(System.Globalization.CultureInfo.InvariantCulture), world.Text("Speed Value"));
     }
 
     [Fact]
@@ -63,9 +63,9 @@ public sealed class GuidanceTests
         var toRing = ring - bus.Transform.Position;
         toRing.Y = 0f;
         Assert.Equal((int)MathF.Round(toRing.Length()), guide.Metres);
-        Assert.Equal(guide.Metres.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(world, "Next Stop Distance"));
+        Assert.Equal(guide.Metres.ToString(System.Globalization.CultureInfo.InvariantCulture), world.Text("Next Stop Distance"));
         Assert.Equal(world.Scene.ComponentsOf<Busway.Game.Passengers.PasengerPickUp>().First().rings.Count, guide.names.Count);
-        Assert.Equal(LevelPlans.For(1).Stops[0].Site.Name, Text(world, "Next Stop Name"));
+        Assert.Equal(LevelPlans.For(1).Stops[0].Site.Name, world.Text("Next Stop Name"));
 
         var arrow = world.Object(GuidePart.ArrowName);
         var pointing = arrow.Transform.Forward with { Y = 0f };
@@ -127,14 +127,14 @@ public sealed class GuidanceTests
         using var worldScope = world;
         var guide = world.Scene.ComponentsOf<RouteGuide>().Single();
         world.Step(1, Frame);
-        Assert.Equal(RouteGuide.NextCaption, Text(world, "Next Stop Caption"));
+        Assert.Equal(RouteGuide.NextCaption, world.Text("Next Stop Caption"));
 
         var later = guide.rings[1]!.Transform.Position;
         bus.Transform.Position = later with { Y = bus.Transform.Position.Y };
         world.Step(1, Frame);
         Assert.Equal(0, guide.Current);
-        Assert.Equal(RouteGuide.WrongStopCaption, Text(world, "Next Stop Caption"));
-        Assert.Equal(LevelPlans.For(1).Stops[0].Site.Name, Text(world, "Next Stop Name"));
+        Assert.Equal(RouteGuide.WrongStopCaption, world.Text("Next Stop Caption"));
+        Assert.Equal(LevelPlans.For(1).Stops[0].Site.Name, world.Text("Next Stop Name"));
     }
 
     [Fact]
@@ -198,6 +198,4 @@ public sealed class GuidanceTests
         world.Press("Objective Button");
         return (world, world.Scene.FindWithTag(Tags.Player)!);
     }
-
-    private static string Text(GameWorld world, string name) => world.Object(name).Get<UiText>()!.Text;
 }

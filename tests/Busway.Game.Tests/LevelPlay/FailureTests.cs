@@ -54,7 +54,7 @@ public class FailureTests
         using var run = LevelRun.Begin(1);
         Bus(run).Get<Fuel>()!.fuelimage!.FillAmount = 0f;
         run.World.Step(2, LevelRun.Frame);
-        Assert.Equal("Out of Fuel", Text(run.World, "Lose Title"));
+        Assert.Equal("Out of Fuel", run.World.Text("Lose Title"));
         Assert.Null(run.World.Scene.Find("Lose Retry Button"));
         Assert.True(run.World.Shown("Lose Replay Button"));
         // The card gives up the empty retry row: Replay follows the advice with no gap where Retry would stand.
@@ -82,7 +82,7 @@ public class FailureTests
         run.World.Settings.SetInt(StoredKeys.Totalxp, saved.Coins + 999);
         TimeManager.instance.Timer = 0.01f;
         run.World.Step(3, LevelRun.Frame);
-        Assert.Equal("Out of Time", Text(run.World, "Lose Title"));
+        Assert.Equal("Out of Time", run.World.Text("Lose Title"));
 
         run.World.Press("Lose Retry Button");
         run.World.Step(3, LevelRun.Frame);
@@ -97,7 +97,7 @@ public class FailureTests
         Assert.Equal(saved.Health, bus.Get<Health>()!.RepairImg!.FillAmount, 3);
         Assert.Equal(saved.Clock, TimeManager.instance.Timer, 0.2f);
         Assert.True(System.Numerics.Vector3.Distance(saved.Position, bus.Transform.Position) < 0.3f);
-        Assert.Equal(saved.Earned.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(run.World, "Stop Total"));
+        Assert.Equal(saved.Earned.ToString(System.Globalization.CultureInfo.InvariantCulture), run.World.Text("Stop Total"));
         Assert.False(run.World.Shown("Objective Panel"));
         Assert.False(run.World.Shown("Lose Panel"));
         Assert.Equal(1f, run.World.Engine.Time.Scale);
@@ -108,6 +108,4 @@ public class FailureTests
     }
 
     private static Busway.Runtime.Scenes.SceneObject Bus(LevelRun run) => run.World.Scene.FindWithTag(Tags.Player)!;
-
-    private static string Text(GameWorld world, string name) => world.Object(name).Get<UiText>()!.Text;
 }

@@ -25,14 +25,14 @@ public class LevelLoopTests
         Assert.Equal(0f, world.Engine.Time.Scale);
         var engine = PlayerBusSound(world);
         Assert.False(engine.Enabled);
-        var clock = Text(world, "Secs");
+        var clock = world.Text("Secs");
         world.Step(10);
-        Assert.Equal(clock, Text(world, "Secs"));
+        Assert.Equal(clock, world.Text("Secs"));
 
         world.Press("Objective Button");
         Assert.Null(world.Scene.Find("Objective Panel"));
         Assert.Equal(1f, world.Engine.Time.Scale);
-        Assert.Equal("0", Text(world, "Coin Label"));
+        Assert.Equal("0", world.Text("Coin Label"));
         Assert.True(engine.Enabled);
 
         world.Press("Pause Button");
@@ -69,7 +69,7 @@ public class LevelLoopTests
 
         world.RunUntil(() => world.Scene.Find("Lose Panel") is not null, 700, "the countdown to run out");
         Assert.Equal(Busway.Runtime.Rendering.Color.Red, world.Object("Secs").Get<UiText>()!.Color);
-        Assert.Equal("00", Text(world, "Secs"));
+        Assert.Equal("00", world.Text("Secs"));
         Assert.Equal(["Timesound"], world.Audio.OneShots.Where(c => c == "Timesound"));
 
         world.Press("Lose Replay Button");
@@ -93,10 +93,10 @@ public class LevelLoopTests
         using var world = GameWorld.Load(SceneIndex.LevelIndex(k));
         world.Step();
         world.Press("Start Button");
-        Assert.Equal("Level " + k, Text(world, "Objective Title"));
+        Assert.Equal("Level " + k, world.Text("Objective Title"));
         var countdown = LevelPlans.For(k).Countdown;
         Assert.InRange(TimeManager.instance.Timer, countdown - 0.05f, countdown);
-        Assert.Equal(((int)(TimeManager.instance.Timer / 60)).ToString("00"), Text(world, "Mints"));
+        Assert.Equal(((int)(TimeManager.instance.Timer / 60)).ToString("00"), world.Text("Mints"));
         world.Press("Objective Button");
 
         Game_Manager.instance.ShowWin();
@@ -110,6 +110,4 @@ public class LevelLoopTests
 
     private static VehicleSound PlayerBusSound(GameWorld world) =>
         Game_Manager.instance.mycars.First(b => b.ActiveInScene).GetInChildren<VehicleSound>(includeInactive: true)!;
-
-    private static string Text(GameWorld world, string name) => world.Object(name).Get<UiText>()!.Text;
 }

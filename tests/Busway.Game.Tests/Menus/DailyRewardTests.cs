@@ -4,7 +4,6 @@ using Busway.Game.Kit.DailyRewards;
 using Busway.Game.Tests.Support;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Settings;
-using Busway.Runtime.Ui;
 
 namespace Busway.Game.Tests.Menus;
 
@@ -22,7 +21,7 @@ public sealed class DailyRewardTests
 
         Assert.Equal([0], claims);
         Assert.False(world.Button(DailyRewardPanel.ClaimName).Interactable);
-        Assert.Equal("COME BACK TOMORROW", Text(world, DailyRewardPanel.ClaimName + " Text"));
+        Assert.Equal("COME BACK TOMORROW", world.Text(DailyRewardPanel.ClaimName + " Text"));
         Assert.NotNull(world.Scene.Find("Daily Reward Day 1 Claimed"));
         Assert.Null(world.Scene.Find("Daily Reward Day 2 Claimed"));
     }
@@ -116,10 +115,10 @@ public sealed class DailyRewardTests
         var (world, _) = Calendar();
         using var worldScope = world;
 
-        Assert.Equal("100", Text(world, "Daily Reward Day 1 Amount"));
-        Assert.Equal("1000", Text(world, "Daily Reward Day 7 Amount"));
-        Assert.Equal("coins", Text(world, "Daily Reward Day 7 Unit"));
-        Assert.Equal("CLAIM 100 COINS", Text(world, DailyRewardPanel.ClaimName + " Text"));
+        Assert.Equal("100", world.Text("Daily Reward Day 1 Amount"));
+        Assert.Equal("1000", world.Text("Daily Reward Day 7 Amount"));
+        Assert.Equal("coins", world.Text("Daily Reward Day 7 Unit"));
+        Assert.Equal("CLAIM 100 COINS", world.Text(DailyRewardPanel.ClaimName + " Text"));
     }
 
     [Fact]
@@ -132,7 +131,7 @@ public sealed class DailyRewardTests
 
         world.Step(30);
 
-        Assert.Equal("0", Text(world, "Daily Reward Day 7 Amount"));
+        Assert.Equal("0", world.Text("Daily Reward Day 7 Amount"));
         Assert.Single(world.Engine.Log.Lines, l => l.Text == "Daily-reward day 6 has no prize.");
     }
 
@@ -167,8 +166,6 @@ public sealed class DailyRewardTests
         world.Step();
         return (world, claims);
     }
-
-    private static string Text(GameWorld world, string name) => world.Object(name).Get<UiText>()!.Text;
 
     /// <summary>Listens as the main menu does: subscribed while enabled.</summary>
     private sealed class ClaimListener : Behaviour

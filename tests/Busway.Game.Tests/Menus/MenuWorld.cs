@@ -2,7 +2,6 @@ using Busway.Game.Tests.Support;
 using Busway.Game.Vocabulary;
 using Busway.Runtime.Audio;
 using Busway.Runtime.Settings;
-using Busway.Runtime.Ui;
 
 namespace Busway.Game.Tests.Menus;
 
@@ -31,9 +30,6 @@ internal static class MenuWorld
         world.OpenShowroom();
         world.Press("Select Bus");
     }
-
-    public static string Text(this GameWorld world, string name) =>
-        world.Object(name).Get<UiText>()?.Text ?? throw new Xunit.Sdk.XunitException($"'{name}' has no text.");
 
     public static bool Shown(this GameWorld world, string name) => world.Scene.Find(name) is not null;
 

@@ -10,13 +10,7 @@ public sealed class StopZoneTests
     [Fact]
     public void The_final_stop_crowd_shows_after_2_seconds_near_and_wins_after_3_5()
     {
-        SceneObject crowd = null!;
-        using var w = WalkerWorld.Create((w, scene) =>
-        {
-            crowd = scene.Create("Crowd");
-            crowd.SetActive(false);
-            scene.Create("Final Stop").At(new Vector3(0, 0, 3)).Add(new lookMission { myBuses = [.. w.Buses], people = [crowd] });
-        });
+        using var w = FinalStopNearTheBus(out var crowd);
         w.Seconds(1.96);
         Assert.False(crowd.ActiveSelf);
         w.Seconds(0.08);
@@ -30,13 +24,7 @@ public sealed class StopZoneTests
     [Fact]
     public void A_bus_passing_the_final_stop_in_under_2_seconds_releases_nobody()
     {
-        SceneObject crowd = null!;
-        using var w = WalkerWorld.Create((w, scene) =>
-        {
-            crowd = scene.Create("Crowd");
-            crowd.SetActive(false);
-            scene.Create("Final Stop").At(new Vector3(0, 0, 3)).Add(new lookMission { myBuses = [.. w.Buses], people = [crowd] });
-        });
+        using var w = FinalStopNearTheBus(out var crowd);
         w.Seconds(1.5);
         w.Bus.Transform.Position = new Vector3(0, 0, 100);
         w.Seconds(5);
@@ -47,13 +35,7 @@ public sealed class StopZoneTests
     [Fact]
     public void A_long_pause_at_the_final_stop_leaves_one_pending_release_that_still_wins()
     {
-        SceneObject crowd = null!;
-        using var w = WalkerWorld.Create((w, scene) =>
-        {
-            crowd = scene.Create("Crowd");
-            crowd.SetActive(false);
-            scene.Create("Final Stop").At(new Vector3(0, 0, 3)).Add(new lookMission { myBuses = [.. w.Buses], people = [crowd] });
-        });
+        using var w = FinalStopNearTheBus(out var crowd);
         w.Seconds(1);
         var before = w.World.Engine.Sequences.Count;
         w.World.Engine.Time.Scale = 0f;
@@ -70,13 +52,7 @@ public sealed class StopZoneTests
     [Fact]
     public void Leaving_the_final_stop_calls_the_release_off_and_coming_back_starts_the_2_seconds_again()
     {
-        SceneObject crowd = null!;
-        using var w = WalkerWorld.Create((w, scene) =>
-        {
-            crowd = scene.Create("Crowd");
-            crowd.SetActive(false);
-            scene.Create("Final Stop").At(new Vector3(0, 0, 3)).Add(new lookMission { myBuses = [.. w.Buses], people = [crowd] });
-        });
+        using var w = FinalStopNearTheBus(out var crowd);
         w.Seconds(1.5);
         var near = w.Bus.Transform.Position;
         w.Bus.Transform.Position = new Vector3(0, 0, 100);
@@ -146,5 +122,19 @@ public sealed class StopZoneTests
         w.Bus.Transform.Position = new Vector3(0, 0, -100);
         w.Step(2);
         Assert.False(enabler.inthering);
+    }
+
+    /// <summary>A final stop 3 m from bus 0, with its hidden crowd.</summary>
+    private static WalkerWorld FinalStopNearTheBus(out SceneObject crowd)
+    {
+        SceneObject hidden = null!;
+        var world = WalkerWorld.Create((w, scene) =>
+        {
+            hidden = scene.Create("Crowd");
+            hidden.SetActive(false);
+            scene.Create("Final Stop").At(new Vector3(0, 0, 3)).Add(new lookMission { myBuses = [.. w.Buses], people = [hidden] });
+        });
+        crowd = hidden;
+        return world;
     }
 }

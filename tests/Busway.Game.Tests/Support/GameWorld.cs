@@ -97,14 +97,23 @@ internal sealed class GameWorld : IDisposable
     public SceneObject Object(string name) =>
         Scene.Find(name) ?? throw new Xunit.Sdk.XunitException($"No active object named '{name}'.");
 
+    /// <summary>The text of the named object's label, or a failed test.</summary>
+    public string Text(string name) =>
+        Object(name).Get<UiText>()?.Text ?? throw new Xunit.Sdk.XunitException($"'{name}' has no text.");
+
+    /// <summary>The named object's rectangle on the screen, laid out at the screen's current size.</summary>
+    public UiBox ScreenBox(string name)
+    {
+        var o = Object(name);
+        Engine.Ui.Build(Scene, Engine.Pacing.ScreenWidth, Engine.Pacing.ScreenHeight);
+        var box = Engine.Ui.BoxOf(o) ?? throw new Xunit.Sdk.XunitException($"'{name}' is not laid out.");
+        return Engine.Ui.CanvasToScreen(box);
+    }
+
     /// <summary>Clicks the active button on the named object as a pointer would: press, release, over its rectangle.</summary>
     public void Press(string buttonObjectName)
     {
-        var o = Object(buttonObjectName);
-        Engine.Ui.Build(Scene, Engine.Pacing.ScreenWidth, Engine.Pacing.ScreenHeight);
-        var box = Engine.Ui.BoxOf(o) ?? throw new Xunit.Sdk.XunitException($"'{buttonObjectName}' is not laid out.");
-        var screen = Engine.Ui.CanvasToScreen(box);
-        Input.Click(screen.Center);
+        Input.Click(ScreenBox(buttonObjectName).Center);
         Step(2);
     }
 
