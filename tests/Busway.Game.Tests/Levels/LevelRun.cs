@@ -1,7 +1,5 @@
 using Busway.Content.Levels;
 using Busway.Content.Passengers;
-using Busway.Content.Vehicles;
-using Busway.Game.Kit.Vehicle;
 using Busway.Game.LevelPlay;
 using Busway.Game.Passengers;
 using Busway.Game.Tests.Support;
@@ -22,7 +20,7 @@ namespace Busway.Game.Tests.Levels;
 /// </summary>
 internal sealed class LevelRun : IDisposable
 {
-    public const double Frame = 1.0 / 30.0;
+    public const double Frame = LevelStart.Frame;
 
     /// <summary>The driver calls the tanker only once the tank is down to its last tenth, so no refuel is wasted.</summary>
     private const float ReserveFuel = 0.1f;
@@ -53,15 +51,9 @@ internal sealed class LevelRun : IDisposable
         Plan = plan;
         World = world;
         _press = press ?? World.Press;
-        World.Engine.Time.FixedDelta = (float)Frame;
-        Step(3);
-        _press("Start Button");
-        _press("Objective Button");
-        var bus = World.Scene.FindWithTag(Tags.Player)!;
+        var bus = LevelStart.PastCards(World, _press);
         _body = bus.Get<Rigidbody>()!;
-        var ride = bus.Get<BusController>()!.Tuning.RideHeight;
-        var door = bus.FindChild(BusFactory.DoorName)!.Transform.LocalPosition;
-        Stops = [.. Plan.Stops.Select(s => RouteStop.At(s.Site, s.Kind, ride, door))];
+        Stops = LevelStart.StopsFor(bus, Plan);
         _pilot = bus.Add(new LevelAutopilot { path = [.. Plan.Path], stops = [.. Stops.Select(s => s.BusPosition)], speedFactor = careful ? 0.5f : 1f, drivesWith = drivesWith, asPad = asPad });
         Clock = World.Scene.Find(ObjectNames.TimerHolder)!.Get<TimeManager>()!;
         Controller = bus.Get<PasengerPickUp>()!;

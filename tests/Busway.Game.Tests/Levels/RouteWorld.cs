@@ -2,8 +2,6 @@ using System.Numerics;
 using Busway.Content.City;
 using Busway.Content.Levels;
 using Busway.Content.Passengers;
-using Busway.Content.Vehicles;
-using Busway.Game.Kit.Vehicle;
 using Busway.Game.LevelPlay;
 using Busway.Game.Passengers;
 using Busway.Game.Tests.Support;
@@ -19,23 +17,17 @@ namespace Busway.Game.Tests.Levels;
 /// </summary>
 internal sealed class RouteWorld : IDisposable
 {
-    public const double Frame = 1.0 / 30.0;
+    public const double Frame = LevelStart.Frame;
 
     private RouteWorld(int level)
     {
         Plan = LevelPlans.For(level);
         World = GameWorld.Load(SceneIndex.LevelIndex(level));
-        World.Engine.Time.FixedDelta = (float)Frame;
-        Step(3);
-        World.Press("Start Button");
-        World.Press("Objective Button");
+        var bus = LevelStart.PastCards(World, World.Press);
         Step(2);
-        var bus = World.Scene.FindWithTag(Tags.Player)!;
         Body = bus.Get<Rigidbody>()!;
         Controller = bus.Get<PasengerPickUp>()!;
-        var ride = bus.Get<BusController>()!.Tuning.RideHeight;
-        var door = bus.FindChild(BusFactory.DoorName)!.Transform.LocalPosition;
-        Stops = [.. Plan.Stops.Select(s => RouteStop.At(s.Site, s.Kind, ride, door))];
+        Stops = LevelStart.StopsFor(bus, Plan);
         Clock = World.Scene.Find(ObjectNames.TimerHolder)!.Get<TimeManager>()!;
     }
 
