@@ -1,5 +1,6 @@
 using System.Numerics;
 using Busway.Runtime.Physics;
+using Busway.Runtime.Scenes;
 
 namespace Busway.Game.Kit.Traffic;
 
@@ -9,12 +10,17 @@ public readonly record struct Footprint(Vector2 Center, Vector2 Axis, Vector2 Ha
     public static Footprint Of(BoxCollider box)
     {
         var t = box.Owner.Transform;
-        var centre = t.TransformPoint(box.Center);
+        var scale = t.LossyScale;
+        return At(t, t.TransformPoint(box.Center), new Vector2(box.Size.X * MathF.Abs(scale.X), box.Size.Z * MathF.Abs(scale.Z)) / 2f);
+    }
+
+    /// <summary>A box of half extents <paramref name="half"/> round <paramref name="centre"/>, turned as <paramref name="t"/> is.</summary>
+    public static Footprint At(Transform t, Vector3 centre, Vector2 half)
+    {
         var x = t.TransformDirection(Vector3.UnitX);
         var axis = new Vector2(x.X, x.Z);
         axis = axis.LengthSquared() > 1e-6f ? Vector2.Normalize(axis) : Vector2.UnitX;
-        var scale = t.LossyScale;
-        return new Footprint(new Vector2(centre.X, centre.Z), axis, new Vector2(box.Size.X * MathF.Abs(scale.X), box.Size.Z * MathF.Abs(scale.Z)) / 2f);
+        return new Footprint(new Vector2(centre.X, centre.Z), axis, half);
     }
 
     /// <summary>How far <paramref name="point"/> is from the box's edge; 0 inside.</summary>

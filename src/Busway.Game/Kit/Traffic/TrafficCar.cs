@@ -69,16 +69,7 @@ public sealed class TrafficCar : Behaviour
     public TrafficCarState State { get; private set; }
 
     /// <summary>Where the car stands on the ground.</summary>
-    public Footprint Footprint
-    {
-        get
-        {
-            var p = Transform.Position;
-            var x = Transform.TransformDirection(Vector3.UnitX);
-            var axis = new Vector2(x.X, x.Z);
-            return new Footprint(new Vector2(p.X, p.Z), axis.LengthSquared() > 1e-6f ? Vector2.Normalize(axis) : Vector2.UnitX, halfSize);
-        }
-    }
+    public Footprint Footprint => Footprint.At(Transform, Transform.Position, halfSize);
 
     /// <summary>Current speed along the lane in m/s.</summary>
     public float Speed { get; private set; }
@@ -101,8 +92,11 @@ public sealed class TrafficCar : Behaviour
         if (State == TrafficCarState.Shoved)
         {
             _clock = _body.Velocity.Length() < 0.4f && _body.AngularVelocity.Length() < 0.4f ? _clock + dt : 0f;
+            // Only a car that has come to rest asks how far the bus is.
+            if (_clock < RestBeforeRejoin)
+                return;
             var gap = manager?.GapToBus(this) ?? float.MaxValue;
-            if (_clock >= RestBeforeRejoin && gap >= RejoinClearance)
+            if (gap >= RejoinClearance)
                 BeginRejoin(roundTheBus: false);
             else if (_clock >= RestBeforeRejoin + WaitBeforeDetour && gap >= MinGapToMoveOff)
                 BeginRejoin(roundTheBus: true);
