@@ -1,4 +1,5 @@
 using System.Numerics;
+using Busway.Game.Kit.Traffic;
 
 namespace Busway.Content.City;
 
@@ -73,7 +74,7 @@ public static class CityLayout
     public static float DirectionToHeading(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;
 
     /// <summary>The driver's right-hand side when travelling along <paramref name="forward"/> (forward x up), on the ground plane.</summary>
-    public static Vector3 RightOf(Vector3 forward) => Vector3.Normalize(new Vector3(-forward.Z, 0, forward.X));
+    public static Vector3 RightOf(Vector3 forward) => LanePath.RightOf(forward);
 
     /// <summary>
     /// A kerbside site on a side of block (column, row), at fraction <paramref name="along"/> of that side in the

@@ -80,12 +80,12 @@ public sealed class RouteGuide : Behaviour
             nameText.Text = names[Current];
         if (captionText is not null)
             captionText.Text = AtAnotherStop(from) ? WrongStopCaption : NextCaption;
-        ShowBearing(flat, _bus.Transform.Forward with { Y = 0f });
+        var ahead = _bus.Transform.Forward with { Y = 0f };
+        ShowBearing(flat, ahead);
         var showArrow = distance > ArrowHidesWithin && chip is { ActiveInScene: true };
         arrow?.SetActive(showArrow);
         if (showArrow)
         {
-            var ahead = _bus.Transform.Forward with { Y = 0f };
             arrow!.Transform.Position = from + new Vector3(0f, arrowHeight, 0f) + ahead * arrowAhead;
             // The face turned up to the chase camera behind and above: tip raised for a ring ahead, lowered for one
             // behind. Raised both ways, an arrow pointing back would show the camera the same shape as one ahead.
