@@ -103,14 +103,9 @@ public static class GroundBuilder
         var (from, to) = RiverRowLand();
         var bridges = CityGrid.NorthSouth.Where(l => CityGrid.Bridges.Contains(l.At)).ToList();
         var w = CityLayout.PavementWidth;
-        for (var i = 0; i + 1 < bridges.Count; i++)
-        {
-            var x0 = bridges[i].At + bridges[i].HalfWidth;
-            var x1 = bridges[i + 1].At - bridges[i + 1].HalfWidth;
-            yield return (new Vector2(x0, from + w), new Vector2(x1, CityLayout.RiverSouth), (new Vector2(x0, from), new Vector2(x1, from + w)));
-            yield return (new Vector2(x0, CityLayout.RiverNorth), new Vector2(x1, to - w), (new Vector2(x0, to - w), new Vector2(x1, to)));
-        }
-        foreach (var (x0, x1) in new[] { (outerMin.X, bridges[0].At - bridges[0].HalfWidth), (bridges[^1].At + bridges[^1].HalfWidth, outerMax.X) })
+        var between = bridges.Zip(bridges.Skip(1), (west, east) => (west.At + west.HalfWidth, east.At - east.HalfWidth));
+        var outside = new[] { (outerMin.X, bridges[0].At - bridges[0].HalfWidth), (bridges[^1].At + bridges[^1].HalfWidth, outerMax.X) };
+        foreach (var (x0, x1) in between.Concat(outside))
         {
             yield return (new Vector2(x0, from + w), new Vector2(x1, CityLayout.RiverSouth), (new Vector2(x0, from), new Vector2(x1, from + w)));
             yield return (new Vector2(x0, CityLayout.RiverNorth), new Vector2(x1, to - w), (new Vector2(x0, to - w), new Vector2(x1, to)));
