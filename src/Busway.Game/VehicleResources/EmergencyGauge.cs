@@ -38,6 +38,10 @@ public abstract class EmergencyGauge : Behaviour, ITimeHold
     internal bool callFlag = true;
     internal int totalScore;
 
+    // Whether the driving controls were up when the service panel opened: a stop's cutscene hides them and
+    // shows them again itself, so closing the panel in the middle of it must not bring them back.
+    private bool _controlsOnClose = true;
+
 
     /// <summary>The stored key that says the notice was dismissed in this level.</summary>
     protected abstract string NoticeDismissedKey { get; }
@@ -57,6 +61,8 @@ public abstract class EmergencyGauge : Behaviour, ITimeHold
     public void call()
     {
         ButtonCue();
+        if (EmergencyMainPanel is not { ActiveInScene: true })
+            _controlsOnClose = control is { ActiveSelf: true };
         EmergencyMainPanel?.SetActive(true);
         EmrgncyFuelBtn?.SetActive(false);
     }
@@ -65,11 +71,7 @@ public abstract class EmergencyGauge : Behaviour, ITimeHold
     public void callCross()
     {
         ButtonCue();
-        control?.SetActive(true);
-        // The stations chip hidden while the panel was open comes back with the driving controls.
-        canvas?.SetActive(true);
-        Time.Scale = 1f;
-        EmergencyMainPanel?.SetActive(false);
+        LeaveService();
     }
 
     /// <summary>Dismisses the notice for the rest of the level.</summary>
@@ -144,11 +146,18 @@ public abstract class EmergencyGauge : Behaviour, ITimeHold
     /// <summary>After an emergency purchase: back to driving, with the call cue due again at the next low frame.</summary>
     protected void CloseServiceAfterPurchase()
     {
-        control?.SetActive(true);
+        LeaveService();
+        callFlag = true;
+    }
+
+    private void LeaveService()
+    {
+        if (_controlsOnClose)
+            control?.SetActive(true);
+        // The stations chip hidden while the panel was open comes back with it.
         canvas?.SetActive(true);
         Time.Scale = 1f;
         EmergencyMainPanel?.SetActive(false);
-        callFlag = true;
     }
 
     /// <summary>The other gauges on the same bus.</summary>

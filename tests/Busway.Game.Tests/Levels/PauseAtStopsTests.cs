@@ -1,4 +1,6 @@
 using Busway.Content.Passengers;
+using Busway.Game.VehicleResources;
+using Busway.Game.Vocabulary;
 using Busway.Runtime.Input;
 
 namespace Busway.Game.Tests.Levels;
@@ -63,6 +65,32 @@ public class PauseAtStopsTests
             run.World.Press(StopHud.ContinueButtonName);
             Assert.True(Shown(run, "Controls"));
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_the_roadside_service_in_a_stop_cutscene_leaves_the_driving_controls_hidden(bool buy)
+    {
+        using var run = RouteWorld.Start(1);
+        run.World.Settings.SetInt(StoredKeys.Totalxp, 1000);
+        run.ParkAt(run.Stops[0]);
+        run.World.Press(StopHud.PickButtonName);
+        run.Step(30);
+        var fuel = run.Body.Owner.Get<Fuel>()!;
+        fuel.fuelimage!.FillAmount = 0.1f;
+        run.Step(3);
+        run.World.Press("Fuel Notice Button");
+        run.World.Press("Fuel Call Button");
+        Assert.True(Shown(run, "Fuel Service"));
+
+        run.World.Press(buy ? "Fuel Service Buy Button" : "Fuel Service Close Button");
+        Assert.False(Shown(run, "Fuel Service"));
+        Assert.False(Shown(run, "Controls"));
+
+        run.World.RunUntil(() => !run.Body.IsKinematic, 400, "the boarding cutscene to hand the bus back", RouteWorld.Frame);
+        run.Step();
+        Assert.True(Shown(run, "Controls"));
     }
 
     [Fact]
