@@ -12,9 +12,16 @@ public sealed class BikeActivator : Behaviour
     public override void Awake()
     {
         var n = Settings.GetInt(StoredKeys.BusNumber);
+        // The chosen bus goes to the log file for diagnosis; it is no fault, so it is no error line on the console.
         if (At(n) is { } bus)
+        {
             bus.SetActive(true);
-        Log.Error(n.ToString(CultureInfo.InvariantCulture));
+            Log.Info($"Level bus: {n.ToString(CultureInfo.InvariantCulture)}");
+        }
+        else
+        {
+            Log.Warning($"Bus {n.ToString(CultureInfo.InvariantCulture)} is not among this level's {buses.Length} buses; they stay as the level made them.");
+        }
     }
 
     public override void Start()

@@ -3,6 +3,7 @@ using Busway.Game.Tests.Support;
 using Busway.Game.Vehicle;
 using Busway.Game.Vocabulary;
 using Busway.Runtime.Animation;
+using Busway.Runtime.Logging;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Settings;
 
@@ -28,6 +29,8 @@ public sealed class SetDressingTests
         }, settings: settings);
         world.Step();
         Assert.Equal([.. Enumerable.Range(0, 3).Select(i => i == chosen)], buses.Select(b => b.ActiveSelf).ToArray());
+        Assert.Contains(world.Engine.Log.Lines, l => l.Level == LogLevel.Info && l.Text == $"Level bus: {chosen}");
+        Assert.DoesNotContain(world.Engine.Log.Lines, l => l.Level >= LogLevel.Warning);
     }
 
     [Fact]
@@ -45,7 +48,7 @@ public sealed class SetDressingTests
         }, settings: settings);
         world.Step();
         Assert.Equal([true, false], buses.Select(b => b.ActiveSelf).ToArray());
-        Assert.Contains(world.Engine.Log.Lines, l => l.Text == "2");
+        Assert.Contains(world.Engine.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith("Bus 2 is not among this level's 2 buses", StringComparison.Ordinal));
     }
 
     [Fact]
