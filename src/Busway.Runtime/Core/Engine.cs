@@ -1,6 +1,7 @@
 using Busway.Runtime.Audio;
 using Busway.Runtime.Input;
 using Busway.Runtime.Logging;
+using Busway.Runtime.Physics;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Sequences;
 using Busway.Runtime.Settings;
@@ -354,6 +355,9 @@ public sealed class Engine : IDisposable
             StandEmptyScene(scene, entry, e);
             return;
         }
+        // Off the frame the builder's thread does this; here it keeps the scene's first step the same as there.
+        if (scene.Physics is PhysicsWorld physics)
+            Lifecycle.Invoke(physics.Prepare, "Preparing the physics world");
         ShowScene(scene);
     }
 

@@ -170,6 +170,17 @@ public sealed class PhysicsWorld : IPhysicsWorld
 
     internal void MarkMembershipChanged() => _membershipChanged = true;
 
+    /// <summary>
+    /// Gives the scene as built its bodies, on the thread that built it. A level stands over a thousand static
+    /// colliders; placing them here keeps that work out of the level's first frame, whose step then only takes in
+    /// what the first hooks changed.
+    /// </summary>
+    internal void Prepare()
+    {
+        if (!_disposed && _membershipChanged)
+            Synchronise();
+    }
+
     /// <summary>Brings the world up to date with the scene; runs before every step and before a query after changes.</summary>
     private void Synchronise()
     {

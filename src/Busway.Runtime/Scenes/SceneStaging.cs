@@ -1,4 +1,5 @@
 using Busway.Runtime.Core;
+using Busway.Runtime.Physics;
 
 namespace Busway.Runtime.Scenes;
 
@@ -29,6 +30,7 @@ internal sealed class SceneStaging
             }
             try
             {
+                (Scene.Physics as PhysicsWorld)?.Prepare();
                 HookWarmup.Compile(Scene);
                 preparer.PrepareOffThread(Scene);
             }

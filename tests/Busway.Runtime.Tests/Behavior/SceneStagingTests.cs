@@ -1,4 +1,6 @@
+using System.Numerics;
 using Busway.Runtime.Core;
+using Busway.Runtime.Physics;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Tests.Support;
 
@@ -78,6 +80,38 @@ public class SceneStagingTests
 
         Assert.Equal(1, staged.Disposals);
         Assert.Null(world.Engine.Scenes.Staging);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_built_scene_has_its_colliders_in_the_physics_world_before_its_first_frame(bool offTheFrame)
+    {
+        using var world = new TinyScene(s => s.Create("old"), s =>
+        {
+            for (var i = 0; i < 3; i++)
+                s.Create("Wall " + i).At(new Vector3(i * 10f, 0, 0)).Add(new BoxCollider { Size = Vector3.One });
+            s.Create("Hidden").Add(new BoxCollider { Size = Vector3.One }).Owner.SetActive(false);
+        });
+        if (offTheFrame)
+        {
+            world.Engine.Scenes.Preparer = new SteppedPreparer(readyAfter: 1);
+            world.Engine.Scenes.Load(1);
+            world.Step(1);
+            await world.Engine.Scenes.Staging!.Built.WaitAsync(Bound);
+        }
+        else
+        {
+            world.Engine.LoadNow(1);
+        }
+        var physics = (PhysicsWorld)(world.Engine.Scenes.Staging?.Scene ?? world.Engine.Scene).Physics!;
+        var before = physics.BodyCount;
+
+        world.Step(1);
+
+        Assert.Equal(1, world.Engine.Scenes.ActiveIndex);
+        Assert.Equal(physics.BodyCount, before);
+        Assert.True(before >= 3);
     }
 
     private sealed class SteppedPreparer(int readyAfter) : IScenePreparer
