@@ -12,6 +12,7 @@ public sealed class RendererTests
 {
     private static readonly Color Red = Color.FromHex("#E53935");
     private static readonly Color Marker = Color.FromHex("#FFEB3B");
+    private static readonly Color Blue = Color.FromHex("#1E88E5");
 
     /// <summary>The map image's rectangle on the canvas, top right.</summary>
     private static readonly UiBox MapBox = new(1520, 40, 360, 360);
@@ -28,6 +29,7 @@ public sealed class RendererTests
         Assert.Equal(0, picture.Count(mainView, c => IsMarker(c)));
 
         Assert.True(picture.Count(MapBox, c => IsMarker(c)) > 500, "the marker is in the map");
+        Assert.True(picture.Count(MapBox, c => Picture.Near(c, Blue, 24)) > 200, "the prop marked for the map is in it");
         Assert.Equal(0, picture.Count(MapBox, c => IsRed(c)));
 
         static bool IsSky(Raylib_cs.Color c) => c.B > c.R + 30;
@@ -100,13 +102,17 @@ public sealed class RendererTests
     }
 
     [WindowTheory]
-    [InlineData(60f, true, true)]
-    [InlineData(60f, false, true)]
-    [InlineData(240f, true, false)]
-    [InlineData(240f, false, false)]
-    public void Detail_is_drawn_near_the_camera_and_left_out_beyond_its_reach(float distance, bool merged, bool seen)
+    [InlineData(60f, true, false, true)]
+    [InlineData(60f, false, false, true)]
+    [InlineData(240f, true, false, false)]
+    [InlineData(240f, false, false, false)]
+    [InlineData(180f, true, true, true)]
+    [InlineData(180f, false, true, true)]
+    [InlineData(400f, true, true, false)]
+    [InlineData(400f, false, true, false)]
+    public void Detail_and_props_are_drawn_near_the_camera_and_left_out_beyond_their_reach(float distance, bool merged, bool prop, bool seen)
     {
-        var shot = HostRun.TempFile($"detail-{distance}-{merged}.png");
+        var shot = HostRun.TempFile($"detail-{distance}-{merged}-{prop}.png");
         HostRun.Start(scene =>
         {
             scene.Lighting.FogDensity = 0f;
@@ -118,7 +124,8 @@ public sealed class RendererTests
                 Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(size, size, 0.5f), Red).Build(),
                 Static = merged,
                 Unlit = true,
-                Detail = true,
+                Detail = !prop,
+                Prop = prop,
             });
         }, frames: 3, screenshot: shot);
         using var picture = new Picture(shot);
@@ -152,7 +159,6 @@ public sealed class RendererTests
     public void Moving_meshes_drawn_together_keep_their_own_places_turns_and_tints()
     {
         var shot = HostRun.TempFile("moving.png");
-        var blue = Color.FromHex("#1E88E5");
         HostRun.Start(scene =>
         {
             AddCamera(scene);
@@ -160,7 +166,7 @@ public sealed class RendererTests
             scene.Create("Left").At(new Vector3(6, 2, 6)).Add(new MeshRenderer { Mesh = white, Tint = Red, Unlit = false });
             var right = scene.Create("Right").At(new Vector3(-6, 2, 6), new Vector3(0, 45, 0));
             right.Transform.LocalScale = new Vector3(1, 0.5f, 1);
-            right.Add(new MeshRenderer { Mesh = white, Tint = blue });
+            right.Add(new MeshRenderer { Mesh = white, Tint = Blue });
         }, frames: 3, screenshot: shot);
         using var picture = new Picture(shot);
         bool Reddish(Raylib_cs.Color c) => c.R > 120 && c.R > c.G * 2 && c.R > c.B * 2;
@@ -179,6 +185,8 @@ public sealed class RendererTests
         scene.Create("Ground").Add(new MeshRenderer { Mesh = new MeshBuilder().Box(new Vector3(0, -0.5f, 0), new Vector3(200, 1, 200), Color.Gray).Build(), Static = true, OnMinimap = true });
         scene.Create("Red Box").At(new Vector3(0, 2, 6)).Add(new MeshRenderer { Mesh = Box(Red), Unlit = true });
         scene.Create("Window Detail").At(new Vector3(-8, 0.2f, 6)).Add(new MeshRenderer { Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(6, 0.2f, 6), Red).Build(), Static = true, OnMinimap = true, Detail = true, Unlit = true });
+        scene.Create("Street Prop").At(new Vector3(-8, 0.2f, -2)).Add(new MeshRenderer { Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(4, 0.2f, 4), Red).Build(), Static = true, Prop = true, Unlit = true });
+        scene.Create("Garden Prop").At(new Vector3(8, 0.2f, -2)).Add(new MeshRenderer { Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(4, 0.2f, 4), Blue).Build(), Static = true, OnMinimap = true, Prop = true, Unlit = true });
         scene.Create("Map Marker").At(new Vector3(8, 0.2f, 6)).Add(new MeshRenderer { Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(6, 0.2f, 6), Marker).Build(), MinimapOnly = true, Unlit = true });
         var texture = new RenderTexture(128, 128);
         var map = scene.Create("Map Camera").At(new Vector3(0, 60, 6), new Vector3(90, 0, 0));

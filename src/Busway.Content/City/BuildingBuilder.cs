@@ -60,15 +60,17 @@ public static class BuildingBuilder
         if (max.X - min.X < 8f || max.Y - min.Y < 8f)
             return;
         var garden = new MeshBuilder().Ground(min, max, CityLayout.KerbHeight + 0.01f, CityPalette.GrassDark);
+        var trees = new MeshBuilder();
         var centre = (min + max) / 2f;
         for (var i = 0; i < 4; i++)
         {
             var a = i * MathF.PI / 2f + (float)random.NextDouble() * 0.8f;
             var r = MathF.Min(6f + (float)random.NextDouble() * 4f, MathF.Min(max.X - min.X, max.Y - min.Y) / 2f - 1f);
             var foot = CityTerrain.OnGround(new Vector3(centre.X + MathF.Cos(a) * r, 0f, centre.Y + MathF.Sin(a) * r), CityLayout.KerbHeight);
-            garden.Tree(foot, 1f + (float)random.NextDouble() * 0.4f, random.NextDouble() < 0.3, CityPalette.Leaves);
+            trees.Tree(foot, 1f + (float)random.NextDouble() * 0.4f, random.NextDouble() < 0.3, CityPalette.Leaves);
         }
         CityObjects.StaticMesh(root, block.Name + " Garden", garden, onMinimap: true);
+        CityObjects.StaticMesh(root, block.Name + " Garden Trees", trees, onMinimap: true, prop: true);
     }
 
     /// <summary>Frontages along the four sides of the block's land: full rows south and north, columns between.</summary>
@@ -132,18 +134,40 @@ public static class BuildingBuilder
         }
         var roof = facade.Scaled(0.82f);
         mesh.Flat(min, max, y + height, roof);
-        var parapet = facade.Scaled(0.9f);
+        Parapet(mesh, min, max, y + height, facade.Scaled(0.9f));
         var w = max.X - min.X;
         var d = max.Y - min.Y;
-        mesh.Box(new Vector3((min.X + max.X) / 2f, y + height + 0.3f, min.Y + 0.2f), new Vector3(w, 0.6f, 0.4f), parapet);
-        mesh.Box(new Vector3((min.X + max.X) / 2f, y + height + 0.3f, max.Y - 0.2f), new Vector3(w, 0.6f, 0.4f), parapet);
-        mesh.Box(new Vector3(min.X + 0.2f, y + height + 0.3f, (min.Y + max.Y) / 2f), new Vector3(0.4f, 0.6f, d - 0.8f), parapet);
-        mesh.Box(new Vector3(max.X - 0.2f, y + height + 0.3f, (min.Y + max.Y) / 2f), new Vector3(0.4f, 0.6f, d - 0.8f), parapet);
         for (var i = random.Next(0, 3); i > 0; i--)
         {
             var c = new Vector3(min.X + 2f + (float)random.NextDouble() * (w - 4f), y + height + 0.8f, min.Y + 2f + (float)random.NextDouble() * (d - 4f));
             mesh.Box(c, new Vector3(2.2f, 1.6f, 1.6f), CityPalette.Roof, CityPalette.Roof.Scaled(1.2f));
         }
+    }
+
+    /// <summary>
+    /// The low wall round the roof's edge, as only its seen faces: outside, flush with the walls below, its top, and
+    /// inside. Built from boxes it would also carry the ends and bottoms hidden against each other and the roof.
+    /// </summary>
+    private static void Parapet(MeshBuilder mesh, Vector2 min, Vector2 max, float y, Color color)
+    {
+        const float Height = 0.6f;
+        const float Thickness = 0.4f;
+        var inMin = min + new Vector2(Thickness);
+        var inMax = max - new Vector2(Thickness);
+        Vector3 P(float x, float z) => new(x, y, z);
+        mesh.Wall(P(min.X, min.Y), P(min.X, max.Y), Height, color);
+        mesh.Wall(P(min.X, max.Y), P(max.X, max.Y), Height, color);
+        mesh.Wall(P(max.X, max.Y), P(max.X, min.Y), Height, color);
+        mesh.Wall(P(max.X, min.Y), P(min.X, min.Y), Height, color);
+        mesh.Wall(P(inMin.X, inMax.Y), P(inMin.X, inMin.Y), Height, color);
+        mesh.Wall(P(inMax.X, inMax.Y), P(inMin.X, inMax.Y), Height, color);
+        mesh.Wall(P(inMax.X, inMin.Y), P(inMax.X, inMax.Y), Height, color);
+        mesh.Wall(P(inMin.X, inMin.Y), P(inMax.X, inMin.Y), Height, color);
+        var top = y + Height;
+        mesh.Flat(min, new Vector2(max.X, inMin.Y), top, color);
+        mesh.Flat(new Vector2(min.X, inMax.Y), max, top, color);
+        mesh.Flat(new Vector2(min.X, inMin.Y), new Vector2(inMin.X, inMax.Y), top, color);
+        mesh.Flat(new Vector2(inMax.X, inMin.Y), new Vector2(max.X, inMax.Y), top, color);
     }
 
     /// <summary>

@@ -7,10 +7,13 @@ namespace Busway.Content.City;
 /// <summary>Shapes the city needs beyond boxes: ground quads cut into small cells, cones, and low-poly trees.</summary>
 public static class CityShapes
 {
-    /// <summary>Cell size for large flat surfaces; the renderer fogs per vertex, so big triangles would fog wrongly.</summary>
-    public const float Cell = 10f;
+    /// <summary>
+    /// Cell size for large flat surfaces. The renderer fogs per pixel, so a cell can be large; it is kept well under
+    /// the renderer's culling squares, so one long road or wall never makes a whole square count as in view.
+    /// </summary>
+    public const float Cell = 32f;
 
-    /// <summary>A horizontal rectangle at height <paramref name="y"/>, facing up, cut into cells of at most 10 m.</summary>
+    /// <summary>A horizontal rectangle at height <paramref name="y"/>, facing up, cut into cells of at most <see cref="Cell"/>.</summary>
     public static MeshBuilder Flat(this MeshBuilder mesh, Vector2 min, Vector2 max, float y, Color color)
     {
         var nx = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / Cell));

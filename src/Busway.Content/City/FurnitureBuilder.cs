@@ -38,9 +38,9 @@ public static class FurnitureBuilder
                 }
             }
         }
-        CityObjects.StaticMesh(root, "Street Lamps", poles);
-        CityObjects.StaticMesh(root, "Lamp Glow", glow, unlit: true);
-        CityObjects.StaticMesh(root, "Street Trees", trees);
+        CityObjects.StaticMesh(root, "Street Lamps", poles, prop: true);
+        CityObjects.StaticMesh(root, "Lamp Glow", glow, unlit: true, prop: true);
+        CityObjects.StaticMesh(root, "Street Trees", trees, prop: true);
     }
 
     /// <summary>A lamp post at <paramref name="foot"/> with its arm reaching over the road along <paramref name="overRoad"/>.</summary>

@@ -38,7 +38,7 @@ public static class ObstacleBuilder
                 }
             }
         }
-        CityObjects.StaticMesh(root, "Bollards", bollards);
+        CityObjects.StaticMesh(root, "Bollards", bollards, detail: true);
 
         var cone = ConeMesh();
         var barrier = BarrierMesh();

@@ -33,11 +33,13 @@ public static class ParkBuilder
             things.Cylinder(centre, centre + new Vector3(0, 2.2f, 0), 0.5f, CityPalette.Kerb, 10);
             things.Cylinder(centre + new Vector3(0, 2.2f, 0), centre + new Vector3(0, 2.5f, 0), 1.4f, CityPalette.Kerb, 12);
             CityObjects.Solid(solids, "Fountain", centre + new Vector3(0, 0.5f, 0), new Vector3(8f, 1f, 8f));
+            CityObjects.StaticMesh(root, block.Name + " Fountain", things);
+            var props = new MeshBuilder();
             for (var q = 0; q < 4; q++)
             {
                 var sx = q % 2 == 0 ? -1 : 1;
                 var sz = q < 2 ? -1 : 1;
-                Bench(things, solids, centre + new Vector3(sx * 6.2f, 0, sz * 6.2f), MathF.Atan2(-sx, -sz));
+                Bench(props, solids, centre + new Vector3(sx * 6.2f, 0, sz * 6.2f), MathF.Atan2(-sx, -sz));
             }
             for (var i = 0; i < 26; i++)
             {
@@ -46,10 +48,10 @@ public static class ParkBuilder
                     continue;
                 var foot = new Vector3(p.X, CityLayout.KerbHeight, p.Y);
                 var pointed = random.NextDouble() < 0.4;
-                things.Tree(foot, 0.9f + (float)random.NextDouble() * 0.5f, pointed, pointed ? CityPalette.Hedge : CityPalette.LeavesLight);
+                props.Tree(foot, 0.9f + (float)random.NextDouble() * 0.5f, pointed, pointed ? CityPalette.Hedge : CityPalette.LeavesLight);
                 CityObjects.Solid(solids, "Tree", foot + new Vector3(0, 1.5f, 0), new Vector3(0.6f, 3f, 0.6f));
             }
-            CityObjects.StaticMesh(root, block.Name + " Things", things);
+            CityObjects.StaticMesh(root, block.Name + " Trees", props, prop: true);
         }
     }
 

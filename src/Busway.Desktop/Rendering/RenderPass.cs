@@ -14,8 +14,14 @@ internal enum RenderPass
     /// <summary>Minimap cameras only (markers).</summary>
     MapOnly,
 
-    /// <summary>Main and picture cameras, and only within <see cref="RenderPassRules.DetailReach"/> of them (window panes and frames).</summary>
+    /// <summary>Main and picture cameras, and only within <see cref="RenderPassRules.DetailReach"/> of them (window panes and frames, bollards).</summary>
     Detail,
+
+    /// <summary>Main and picture cameras, and only within <see cref="RenderPassRules.PropReach"/> of them (street furniture).</summary>
+    Prop,
+
+    /// <summary>As <see cref="Prop"/> for the main and picture cameras, and the whole of it on the map (garden trees).</summary>
+    PropAndMap,
 }
 
 internal static class RenderPassRules
@@ -26,13 +32,27 @@ internal static class RenderPassRules
     /// </summary>
     public const float DetailReach = 120f;
 
+    /// <summary>
+    /// How far from the camera street furniture is drawn, in metres: a lamp post is under a pixel wide there and a
+    /// tree's crown well fogged, while the merged cells round the view still reach further.
+    /// </summary>
+    public const float PropReach = 220f;
+
     public static RenderPass PassOf(MeshRenderer r) =>
-        r.MinimapOnly ? RenderPass.MapOnly : r.Detail ? RenderPass.Detail : r.OnMinimap ? RenderPass.WorldAndMap : RenderPass.World;
+        r.MinimapOnly ? RenderPass.MapOnly : r.Detail ? RenderPass.Detail : r.Prop ? (r.OnMinimap ? RenderPass.PropAndMap : RenderPass.Prop) : r.OnMinimap ? RenderPass.WorldAndMap : RenderPass.World;
 
     public static bool DrawnBy(RenderPass pass, bool mapCamera) =>
-        mapCamera ? pass is RenderPass.WorldAndMap or RenderPass.MapOnly : pass != RenderPass.MapOnly;
+        mapCamera ? pass is RenderPass.WorldAndMap or RenderPass.MapOnly or RenderPass.PropAndMap : pass != RenderPass.MapOnly;
 
-    /// <summary>How far from the camera a pass is drawn, given the distance at which the fog hides everything.</summary>
-    public static float ReachOf(RenderPass pass, float fogReach) =>
-        pass == RenderPass.Detail ? MathF.Min(DetailReach, fogReach) : fogReach;
+    /// <summary>
+    /// How far from the camera a pass is drawn, given the distance at which the fog hides everything. A map shows
+    /// all it draws.
+    /// </summary>
+    public static float ReachOf(RenderPass pass, float fogReach, bool mapCamera) =>
+        mapCamera ? float.MaxValue : pass switch
+        {
+            RenderPass.Detail => MathF.Min(DetailReach, fogReach),
+            RenderPass.Prop or RenderPass.PropAndMap => MathF.Min(PropReach, fogReach),
+            _ => fogReach,
+        };
 }

@@ -206,7 +206,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         for (var i = 0; i < chunks.Count; i++)
         {
             var chunk = chunks[i];
-            if (chunk.Mesh is not { } mesh || !RenderPassRules.DrawnBy(chunk.Pass, mapCamera) || !Visible(view, mesh.Center, mesh.Radius, RenderPassRules.ReachOf(chunk.Pass, fogReach)))
+            if (chunk.Mesh is not { } mesh || !RenderPassRules.DrawnBy(chunk.Pass, mapCamera) || !Visible(view, mesh.Center, mesh.Radius, RenderPassRules.ReachOf(chunk.Pass, fogReach, mapCamera)))
                 continue;
             var draw = new QueuedDraw(Depth(view, mesh.Center, mesh.Radius), mesh, chunk.Groups, Matrix4x4.Identity, RuntimeColor.White);
             (mapCamera || chunk.Unlit ? _unlitQueue : _litQueue).Add(draw);
@@ -217,7 +217,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
             if (r.Mesh is not { } data || !RenderPassRules.DrawnBy(pass, mapCamera) || _batches.Contains(r) || !r.IsActiveAndEnabled)
                 continue;
             var world = r.Transform.LocalToWorld;
-            var reach = RenderPassRules.ReachOf(pass, fogReach);
+            var reach = RenderPassRules.ReachOf(pass, fogReach, mapCamera);
             if (batching && !r.Unlit && r.Tint.A >= 1f && _moving.Local(data) is { } local)
             {
                 var (localCenter, localRadius) = Placed(local.Center, local.Radius, world);

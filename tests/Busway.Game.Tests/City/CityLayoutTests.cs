@@ -71,6 +71,8 @@ public sealed class CityLayoutTests
         Assert.Contains(renderers, r => r.OnMinimap && r.Owner.Name == "Roads");
         Assert.Contains(renderers, r => r.OnMinimap && r.Owner.Name.EndsWith(" Buildings", StringComparison.Ordinal));
         Assert.Contains(renderers, r => r.Detail && r.Owner.Name.EndsWith(" Windows", StringComparison.Ordinal));
+        Assert.Contains(renderers, r => r.Prop && !r.OnMinimap && r.Owner.Name == "Street Lamps");
+        Assert.Contains(renderers, r => r.Prop && r.OnMinimap && r.Owner.Name.EndsWith(" Garden Trees", StringComparison.Ordinal));
         Assert.InRange(scene.FindAllWithTag(Tags.Health).Count, 20, 200);
         var ground = Assert.Single(Solids(), s => s.Owner.Name == "Ground Floor");
         Assert.True(Inside(ground, Busway.Content.Levels.LevelPlans.For(1).Start.Lane, 0f));
