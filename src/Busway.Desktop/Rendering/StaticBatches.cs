@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
@@ -14,6 +15,8 @@ internal sealed class StaticBatches : IDisposable
     private readonly HashSet<MeshRenderer> _batched = new(ReferenceEqualityComparer.Instance);
     private readonly VertexArrays _scratch = new();
     private readonly FacingSort _sort = new();
+
+    private static readonly ParallelOptions MergeOptions = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
 
     public IReadOnlyList<StaticChunk> Chunks => _chunks;
 
@@ -55,8 +58,15 @@ internal sealed class StaticBatches : IDisposable
             }
             _batched.Add(r);
         }
-        foreach (var chunk in _chunks)
-            chunk.PrepareMerge(_sort, _scratch);
+        // A level has some 760 chunks; merged one after another they held its load up for 130-500 ms. Side by side,
+        // each worker with its own scratch arrays, on half the cores: the rest keep the loading frames drawn.
+        Parallel.ForEach(Partitioner.Create(_chunks, loadBalance: true), MergeOptions, static () => (new FacingSort(), new VertexArrays()),
+            static (chunk, _, scratch) =>
+            {
+                chunk.PrepareMerge(scratch.Item1, scratch.Item2);
+                return scratch;
+            },
+            static _ => { });
     }
 
     /// <summary>
