@@ -36,5 +36,31 @@ internal static class VertexWelding
         return (vertices, indices);
     }
 
-    private readonly record struct Key(Vector3 Position, Vector3 Normal, uint Color);
+    /// <summary>
+    /// A corner as the GPU sees it. Equal when position, normal and colour are equal as numbers (so 0 and -0 join); the
+    /// hash mixes the raw bits, cheaper than the general one: welding runs over every corner of a level's static
+    /// geometry while it loads.
+    /// </summary>
+    private readonly struct Key(Vector3 position, Vector3 normal, uint color) : IEquatable<Key>
+    {
+        private readonly Vector3 _position = position;
+        private readonly Vector3 _normal = normal;
+        private readonly uint _color = color;
+
+        public bool Equals(Key other) => _position == other._position && _normal == other._normal && _color == other._color;
+
+        public override bool Equals(object? obj) => obj is Key other && Equals(other);
+
+        public override int GetHashCode()
+        {
+            var h = (uint)Bits(_position.X) * 0x9E3779B1u;
+            h = (h ^ (uint)Bits(_position.Y)) * 0x85EBCA77u;
+            h = (h ^ (uint)Bits(_position.Z)) * 0xC2B2AE3Du;
+            h = (h ^ (uint)Bits(_normal.X + 2f * _normal.Y + 4f * _normal.Z)) * 0x27D4EB2Fu;
+            return (int)(h ^ _color ^ (h >> 15));
+        }
+
+        // 0 and -0 are equal, so they must hash alike.
+        private static int Bits(float value) => value == 0f ? 0 : BitConverter.SingleToInt32Bits(value);
+    }
 }

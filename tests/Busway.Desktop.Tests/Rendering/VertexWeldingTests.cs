@@ -33,6 +33,17 @@ public sealed class VertexWeldingTests
     }
 
     [Fact]
+    public void Corners_equal_as_numbers_are_one_vertex_even_when_a_zero_is_negative()
+    {
+        var corners = new VertexArrays();
+        corners.Append(new MeshBuilder().Triangle(Vector3.Zero, Vector3.UnitX, Vector3.UnitY, Color.Red).Build(), Matrix4x4.Identity, Color.White);
+        corners.Append(new MeshBuilder().Triangle(new Vector3(-0f, 0f, -0f), Vector3.UnitX, Vector3.UnitY, Color.Red).Build(), Matrix4x4.Identity, Color.White);
+        var (vertices, indices) = VertexWelding.Weld(corners)!.Value;
+        Assert.Equal(3, vertices.Count);
+        Assert.Equal(indices[..3], indices[3..]);
+    }
+
+    [Fact]
     public void More_distinct_vertices_than_16_bit_indices_reach_are_left_unwelded()
     {
         var builder = new MeshBuilder();
