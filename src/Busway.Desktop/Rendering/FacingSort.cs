@@ -27,14 +27,25 @@ internal sealed class FacingSort
     {
         var normalMatrix = VertexArrays.NormalMatrix(transform);
         foreach (var t in new WorldTriangles(mesh, transform))
-        {
-            if (GroundCell.Of(t.A, t.B, t.C) != cell || FacingGroup.Of(t.A, t.B, t.C) is not { } facing)
-                continue;
-            var i = (int)facing;
-            _groups[i].AddTriangle(mesh, t, normalMatrix, tint);
-            var axis = FacingGroup.AxisOf(facing);
-            _lowest[i] = MathF.Min(_lowest[i], MathF.Min(Vector3.Dot(axis, t.A), MathF.Min(Vector3.Dot(axis, t.B), Vector3.Dot(axis, t.C))));
-        }
+            Add(mesh, t, normalMatrix, tint, cell);
+    }
+
+    /// <summary>As <see cref="Append(MeshData, Matrix4x4, Color, GroundCell)"/>, reading only the given triangles (numbered as <see cref="WorldTriangles.At"/> counts them).</summary>
+    public void Append(MeshData mesh, Matrix4x4 transform, Color tint, GroundCell cell, int[] triangles)
+    {
+        var normalMatrix = VertexArrays.NormalMatrix(transform);
+        foreach (var number in triangles)
+            Add(mesh, WorldTriangles.At(mesh, transform, number), normalMatrix, tint, cell);
+    }
+
+    private void Add(MeshData mesh, WorldTriangle t, Matrix4x4? normalMatrix, Color tint, GroundCell cell)
+    {
+        if (GroundCell.Of(t.A, t.B, t.C) != cell || FacingGroup.Of(t.A, t.B, t.C) is not { } facing)
+            return;
+        var i = (int)facing;
+        _groups[i].AddTriangle(mesh, t, normalMatrix, tint);
+        var axis = FacingGroup.AxisOf(facing);
+        _lowest[i] = MathF.Min(_lowest[i], MathF.Min(Vector3.Dot(axis, t.A), MathF.Min(Vector3.Dot(axis, t.B), Vector3.Dot(axis, t.C))));
     }
 
     /// <summary>Puts the groups one after another, in <see cref="Facing"/> order, into <paramref name="into"/>.</summary>

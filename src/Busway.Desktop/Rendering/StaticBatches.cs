@@ -38,15 +38,14 @@ internal sealed class StaticBatches : IDisposable
     {
         Clear();
         var byKey = new Dictionary<(GroundCell Cell, bool Unlit, RenderPass Pass), StaticChunk>();
-        var cells = new HashSet<GroundCell>();
         foreach (var r in scene.ComponentsOf<MeshRenderer>())
         {
             if (!r.Static || r.Mesh is null || r.Mesh.VertexCount == 0 || !r.IsActiveAndEnabled)
                 continue;
-            cells.Clear();
-            VertexArrays.CellsOf(r.Mesh, r.Transform.LocalToWorld, cells);
             var pass = RenderPassRules.PassOf(r);
-            foreach (var cell in cells)
+            // Each renderer's triangles are sorted into cells once: a city mesh spans dozens of cells, and every
+            // chunk walking all of its triangles made the merge many times the work.
+            foreach (var (cell, triangles) in VertexArrays.TrianglesByCell(r.Mesh, r.Transform.LocalToWorld))
             {
                 if (!byKey.TryGetValue((cell, r.Unlit, pass), out var chunk))
                 {
@@ -54,7 +53,7 @@ internal sealed class StaticBatches : IDisposable
                     byKey[(cell, r.Unlit, pass)] = chunk;
                     _chunks.Add(chunk);
                 }
-                chunk.Add(r);
+                chunk.Add(r, [.. triangles]);
             }
             _batched.Add(r);
         }

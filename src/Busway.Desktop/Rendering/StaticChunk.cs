@@ -23,8 +23,9 @@ internal sealed class StaticChunk(GroundCell cell, bool unlit, RenderPass pass) 
     /// <summary>Where each facing's triangles lie in <see cref="Mesh"/>, in <see cref="Facing"/> order.</summary>
     public FacingGroup[] Groups { get; private set; } = [];
 
-    public void Add(MeshRenderer renderer) =>
-        _members.Add(new Member(renderer, renderer.Mesh!, renderer.Mesh!.Version, renderer.Tint));
+    /// <summary>Takes in a renderer whose given triangles (numbered as <see cref="WorldTriangles.At"/> counts them) lie in this chunk's cell.</summary>
+    public void Add(MeshRenderer renderer, int[] triangles) =>
+        _members.Add(new Member(renderer, renderer.Mesh!, renderer.Mesh!.Version, renderer.Tint, triangles));
 
     /// <summary>Drops members that no longer match what was merged; returns true when some left.</summary>
     public bool DropChanged(HashSet<MeshRenderer> batched)
@@ -57,7 +58,7 @@ internal sealed class StaticChunk(GroundCell cell, bool unlit, RenderPass pass) 
     {
         sort.Clear();
         foreach (var m in _members)
-            sort.Append(m.Mesh, m.Renderer.Transform.LocalToWorld, m.Tint, cell);
+            sort.Append(m.Mesh, m.Renderer.Transform.LocalToWorld, m.Tint, cell, m.Triangles);
         _groups = sort.Join(scratch);
         _prepared = GpuMesh.Prepare(scratch);
         AwaitingUpload = true;
@@ -75,5 +76,5 @@ internal sealed class StaticChunk(GroundCell cell, bool unlit, RenderPass pass) 
 
     public void Dispose() => Mesh?.Dispose();
 
-    private readonly record struct Member(MeshRenderer Renderer, MeshData Mesh, int Version, Color Tint);
+    private readonly record struct Member(MeshRenderer Renderer, MeshData Mesh, int Version, Color Tint, int[] Triangles);
 }

@@ -74,11 +74,22 @@ internal sealed class VertexArrays
         source._colors.AsSpan(v * 4, 4).CopyTo(_colors.AsSpan(w * 4, 4));
     }
 
-    /// <summary>Every ground cell that some triangle of the mesh, moved by <paramref name="transform"/>, lies in.</summary>
-    public static void CellsOf(MeshData mesh, Matrix4x4 transform, HashSet<GroundCell> cells)
+    /// <summary>
+    /// The triangles of the mesh, moved by <paramref name="transform"/>, sorted by the ground cell they lie in (as
+    /// numbers for <see cref="WorldTriangles.At"/>), so each cell's merge reads only its own.
+    /// </summary>
+    public static Dictionary<GroundCell, List<int>> TrianglesByCell(MeshData mesh, Matrix4x4 transform)
     {
+        var cells = new Dictionary<GroundCell, List<int>>();
+        var number = 0;
         foreach (var t in new WorldTriangles(mesh, transform))
-            cells.Add(GroundCell.Of(t.A, t.B, t.C));
+        {
+            var cell = GroundCell.Of(t.A, t.B, t.C);
+            if (!cells.TryGetValue(cell, out var triangles))
+                cells[cell] = triangles = [];
+            triangles.Add(number++);
+        }
+        return cells;
     }
 
     /// <summary>Centre and radius of a sphere around every position.</summary>

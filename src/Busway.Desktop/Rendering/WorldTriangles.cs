@@ -20,18 +20,24 @@ internal ref struct WorldTriangles(MeshData mesh, Matrix4x4 transform)
     {
         if (_next + 3 > _corners)
             return false;
-        var i0 = Index(_next);
-        var i1 = Index(_next + 1);
-        var i2 = Index(_next + 2);
+        Current = At(mesh, transform, _next / 3);
         _next += 3;
-        Current = new WorldTriangle(i0, i1, i2,
-            Vector3.Transform(mesh.Positions[i0], transform),
-            Vector3.Transform(mesh.Positions[i1], transform),
-            Vector3.Transform(mesh.Positions[i2], transform));
         return true;
     }
 
-    private readonly int Index(int corner)
+    /// <summary>Triangle <paramref name="triangle"/> of the mesh (counted from 0, in the order the walk gives them), moved.</summary>
+    public static WorldTriangle At(MeshData mesh, Matrix4x4 transform, int triangle)
+    {
+        var i0 = Index(mesh, triangle * 3);
+        var i1 = Index(mesh, triangle * 3 + 1);
+        var i2 = Index(mesh, triangle * 3 + 2);
+        return new WorldTriangle(i0, i1, i2,
+            Vector3.Transform(mesh.Positions[i0], transform),
+            Vector3.Transform(mesh.Positions[i1], transform),
+            Vector3.Transform(mesh.Positions[i2], transform));
+    }
+
+    private static int Index(MeshData mesh, int corner)
     {
         var i = mesh.Indices is { } indices ? indices[corner] : corner;
         return (uint)i < (uint)mesh.VertexCount ? i : 0;
