@@ -127,11 +127,12 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
         FollowWindow(window, engine);
         engine.LoadNow(options.Scene);
         engine.Scenes.Preparer = renderer;
-        Loop(window, engine, renderer, ui, settings as SqliteSettingsStore);
+        using var warmup = new LevelWarmup(Log);
+        Loop(window, engine, renderer, ui, settings as SqliteSettingsStore, warmup);
         return 0;
     }
 
-    private void Loop(GameWindow window, Engine engine, SceneRenderer renderer, UiRenderer ui, SqliteSettingsStore? store)
+    private void Loop(GameWindow window, Engine engine, SceneRenderer renderer, UiRenderer ui, SqliteSettingsStore? store, LevelWarmup warmup)
     {
         Scene? drawnScene = null;
         for (var frame = 0; !window.CloseRequested; frame++)
@@ -170,6 +171,9 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
             Raylib.EndDrawing();
             if (frame == 0 && options.ReportFirstFrame)
                 Console.WriteLine(FirstFrameLine);
+            // Once the game is on the screen, so the warm-up never delays its start.
+            if (frame == 0)
+                warmup.Begin(engine);
             renderer.Targets.EndFrame();
             CachedUiSegments = ui.CachedSegments;
             FramesRun = frame + 1;
