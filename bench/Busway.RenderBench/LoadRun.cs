@@ -11,17 +11,21 @@ namespace Busway.RenderBench;
 /// <summary>
 /// From the menu to a level, as a player opens it: the level button's own handler runs between two frames (where a
 /// click lands), then every frame is timed until the level has drawn a second of frames. Then back to the menu and
-/// on to the next level, so the first load (with the code still cold) and the later ones are both seen.
+/// on to the next level, so the first load (the first of the process) and the later ones are both seen. The first
+/// press comes <c>firstPressSeconds</c> after the menu's first frame: a player needs at least that long to get from
+/// the title through the menu to a level button (three clicks). The later ones come half a second after the return.
 /// </summary>
 internal sealed class LoadRun
 {
     private const int FramesAfterArrival = 60;
-    private const int MenuFrames = 30;
+    private const double LaterPressSeconds = 0.5;
 
     private readonly int[] _levels;
+    private readonly double _firstPressSeconds;
+    private readonly List<double> _menuFrames = [];
+    private long _menuSince;
     private readonly List<LoadFigures> _results = [];
     private int _next;
-    private int _menuFrames;
     private long _pressedAt;
     private long _lastFrameEnd;
     private bool _pressed;
@@ -31,25 +35,28 @@ internal sealed class LoadRun
     private int _framesInLevel;
     private double _longest;
 
-    private LoadRun(int[] levels) => _levels = levels;
+    private LoadRun(int[] levels, double firstPressSeconds) => (_levels, _firstPressSeconds) = (levels, firstPressSeconds);
 
-    public static IReadOnlyList<LoadFigures> Measure(int[] levels)
+    /// <summary>The loads, and the frames drawn in the menu before the first press (in ms).</summary>
+    public static (IReadOnlyList<LoadFigures> Loads, IReadOnlyList<double> MenuFrames) Measure(int[] levels, double firstPressSeconds)
     {
-        var run = new LoadRun(levels);
+        var run = new LoadRun(levels, firstPressSeconds);
         var options = BenchGame.Options(SceneIndex.Menu, "busway-load-bench");
-        BenchGame.Run(new DesktopHost(options, GameCatalogue.Create()) { AfterFrame = (h, _) => run.AfterFrame(h.Engine!) });
-        return run._results;
+        BenchGame.Run(new DesktopHost(options, GameCatalogue.Create()) { AfterFrame = (h, frame) => run.AfterFrame(h.Engine!, frame) });
+        return (run._results, run._menuFrames);
     }
 
-    private bool AfterFrame(Engine engine)
+    private bool AfterFrame(Engine engine, int frameNumber)
     {
         engine.Pacing.TargetFrameRate = 0;
         engine.Pacing.VSyncCount = 0;
         var now = Stopwatch.GetTimestamp();
         var frame = Stopwatch.GetElapsedTime(_lastFrameEnd, now).TotalMilliseconds;
         _lastFrameEnd = now;
+        if (_next == 0 && !_pressed && frameNumber > 0)
+            _menuFrames.Add(frame);
         if (!_pressed)
-            return WaitInMenu(engine);
+            return WaitInMenu(engine, now);
         _framesSincePress++;
         _longest = Math.Max(_longest, frame);
         var inLevel = engine.Scene.Index >= SceneIndex.FirstLevel;
@@ -62,7 +69,7 @@ internal sealed class LoadRun
             _results.Add(new LoadFigures(_levels[_next], _panelFrame, _arrival!.Value, _longest));
             _next++;
             _pressed = false;
-            _menuFrames = 0;
+            _menuSince = 0;
             if (_next == _levels.Length)
                 return false;
             engine.Scenes.Load(SceneIndex.Menu);
@@ -70,9 +77,13 @@ internal sealed class LoadRun
         return true;
     }
 
-    private bool WaitInMenu(Engine engine)
+    private bool WaitInMenu(Engine engine, long now)
     {
-        if (engine.Scene.Index != SceneIndex.Menu || ++_menuFrames < MenuFrames)
+        if (engine.Scene.Index != SceneIndex.Menu)
+            return true;
+        if (_menuSince == 0)
+            _menuSince = now;
+        if (Stopwatch.GetElapsedTime(_menuSince, now).TotalSeconds < (_next == 0 ? _firstPressSeconds : LaterPressSeconds))
             return true;
         var levels = engine.Scene.ComponentsOf<Levels_Manager>().First();
         engine.Settings.SetInt(StoredKeys.Level, 9);

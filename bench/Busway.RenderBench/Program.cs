@@ -5,7 +5,7 @@ using Busway.RenderBench;
 // Honest frame, simulation, load and garbage figures of the real game, each against a floor measured in the same run.
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Busway.RenderBench -- frame [levels]
 //   dotnet run -c Release --project bench/Busway.RenderBench -- sim [levels]
-//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Busway.RenderBench -- load [levels]
+//   [MENU_SECONDS=2] xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Busway.RenderBench -- load [levels]
 //   dotnet run -c Release --project bench/Busway.RenderBench -- soak [levels]
 //   SHOT=prefix xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Busway.RenderBench -- shot [levels]
 // Levels default to 1 5 10. The machine's load changes wall times; the main thread's CPU and the ratios less so.
@@ -51,9 +51,13 @@ switch (mode)
         }
         break;
     case "load":
+        // MENU_SECONDS: how long after the menu's first frame the first level is pressed (default 2, a quick player's three clicks).
+        var firstPress = double.Parse(Environment.GetEnvironmentVariable("MENU_SECONDS") ?? "2", CultureInfo.InvariantCulture);
         using (DisplayProbe.Connect(out _))
         {
-            foreach (var load in LoadRun.Measure(levels))
+            var (loads, menu) = LoadRun.Measure(levels, firstPress);
+            Console.WriteLine($"menu: first press {firstPress:F1} s after its first frame; {menu.Count} menu frames before it, median {FrameClock.Median(menu):F1} ms, longest {menu.DefaultIfEmpty().Max():F0} ms");
+            foreach (var load in loads)
             {
                 var panel = load.PanelFrame is { } p ? $"frame {p} after the press" : "never";
                 Console.WriteLine($"level {load.Level,2}: loading panel shown {panel}; first level frame {load.FirstLevelFrameMs:F0} ms after the press; " +
