@@ -169,11 +169,7 @@ public static class CityLayout
     {
         var loops = new List<Vector3[]>();
         foreach (var block in Blocks)
-        {
-            var min = block.Min - new Vector2(CityGrid.West(block.Column).LaneFromKerb, CityGrid.South(block.Row).LaneFromKerb);
-            var max = block.Max + new Vector2(CityGrid.East(block.Column).LaneFromKerb, CityGrid.North(block.Row).LaneFromKerb);
-            loops.Add(RoundedLoop(min, max, interiorOnRight: true));
-        }
+            loops.Add(LoopRound(block.Column, block.Column, block.Row, block.Row));
         var south = CityGrid.South(CityGrid.RiverRow);
         var north = CityGrid.North(CityGrid.RiverRow);
         var bridges = CityGrid.NorthSouth.Where(l => CityGrid.Bridges.Contains(l.At)).ToList();
@@ -188,6 +184,31 @@ public static class CityLayout
         var outerMax = new Vector2(xs[^1].At + xs[^1].LaneFromCentre, zs[^1].At + zs[^1].LaneFromCentre);
         loops.Add(RoundedLoop(outerMin, outerMax, interiorOnRight: false));
         return loops;
+    }
+
+    /// <summary>
+    /// The loop in the kerbside lanes round the blocks from column <paramref name="west"/> to <paramref name="east"/>
+    /// and row <paramref name="south"/> to <paramref name="north"/>, driven with the blocks on the right.
+    /// </summary>
+    public static Vector3[] LoopRound(int west, int east, int south, int north)
+    {
+        var min = Block(west, south).Min - new Vector2(CityGrid.West(west).LaneFromKerb, CityGrid.South(south).LaneFromKerb);
+        var max = Block(east, north).Max + new Vector2(CityGrid.East(east).LaneFromKerb, CityGrid.North(north).LaneFromKerb);
+        return RoundedLoop(min, max, interiorOnRight: true);
+    }
+
+    /// <summary>The closed loop with a point wherever a side crosses the hill's foot or top, so it follows the slope.</summary>
+    private static List<Vector3> FollowGround(List<Vector3> loop)
+    {
+        var points = new List<Vector3>();
+        for (var i = 0; i < loop.Count; i++)
+        {
+            var (a, b) = (loop[i], loop[(i + 1) % loop.Count]);
+            points.Add(a);
+            var cuts = CityTerrain.Breaks(MathF.Min(a.Z, b.Z), MathF.Max(a.Z, b.Z)).Select(z => (z - a.Z) / (b.Z - a.Z)).Order();
+            points.AddRange(cuts.Select(t => CityTerrain.OnGround(Vector3.Lerp(a, b, t))));
+        }
+        return points;
     }
 
     /// <summary>A loop round a rectangle on the ground, driven so that its inside is on the driver's right (or left).</summary>
@@ -216,6 +237,6 @@ public static class CityLayout
                 points.Add(CityTerrain.OnGround(centre - outDir * (TurnRadius * MathF.Cos(t)) + inDir * (TurnRadius * MathF.Sin(t))));
             }
         }
-        return [.. points];
+        return [.. FollowGround(points)];
     }
 }

@@ -23,6 +23,7 @@ public static class CityPalette
     public static readonly Color Hedge = Color.FromHex("#3C7436");
     public static readonly Color Metal = Color.FromHex("#4A4F57");
     public static readonly Color LampGlow = Color.FromHex("#FFE9A8");
+    public static readonly Color SignalHousing = Color.FromHex("#1E2124");
     public static readonly Color Glass = Color.FromHex("#3B5670");
     public static readonly Color GlassLight = Color.FromHex("#6E93B3");
     public static readonly Color Frame = Color.FromHex("#E9E4DA");

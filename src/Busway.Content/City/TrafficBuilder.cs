@@ -12,8 +12,9 @@ namespace Busway.Content.City;
 /// Puts the traffic on the city's loops that run beside the level's route the other way (oncoming cars, and cars
 /// crossing at its junctions) but never along its own lane: at the usual density sixteen cars, one or two per
 /// block loop and four on the outer loop, spaced out and kept clear of the bus's start, in a mix of shapes and
-/// paints. A level scales the counts; the rest of the city stays quiet, so a larger city costs no more traffic
-/// than a small one.
+/// paints. The through loops that cross the signalled junctions take part too, two cars each. A level scales the
+/// counts; the rest of the city stays quiet, so a larger city costs no more traffic than a small one. Every junction
+/// goes to the manager, so the cars stop at red lights and give way to each other.
 /// </summary>
 public static class TrafficBuilder
 {
@@ -32,8 +33,10 @@ public static class TrafficBuilder
     {
         var root = parent.CreateChild("Traffic");
         var manager = root.Add<TrafficManager>();
+        foreach (var site in CityJunctions.All)
+            manager.junctions.Add(new TrafficJunction(site.Name, site.Centre, site.Half, site.Signalled ? new SignalCycle(Offset: site.Offset) : null));
         var wheel = CarModels.Wheel();
-        var loops = CityLayout.TrafficLoops;
+        var loops = CityLayout.TrafficLoops.Concat(CityJunctions.ThroughLoops).ToList();
         var index = 0;
         var budget = (int)MathF.Round(UsualCars * density);
         foreach (var i in Enumerable.Range(0, loops.Count).Select(i => (Loop: i, Score: Shared(loops[i], route))).Where(l => l.Score > 0).OrderByDescending(l => l.Score).ThenBy(l => l.Loop).Select(l => l.Loop))
@@ -56,12 +59,17 @@ public static class TrafficBuilder
         return manager;
     }
 
-    /// <summary>Cars on a loop at the usual density: four on the outer loop, two round the blocks of every third column, one elsewhere.</summary>
+    /// <summary>
+    /// Cars on a loop at the usual density: four on the outer loop, two on a through loop and round the blocks of
+    /// every third column, one elsewhere.
+    /// </summary>
     private static int UsualCount(int loop)
     {
         var blocks = CityLayout.Blocks;
         if (loop == CityLayout.TrafficLoops.Count - 1)
             return 4;
+        if (loop >= CityLayout.TrafficLoops.Count)
+            return 2;
         return loop < blocks.Count && ((blocks[loop].Column % 3) + 3) % 3 == 1 ? 2 : 1;
     }
 

@@ -13,7 +13,8 @@ namespace Busway.Content.Levels;
 
 /// <summary>
 /// Everything the player drives with: the two control layouts and the layout rule, the HUD's layout and camera
-/// buttons, the camera rig, the minimap, the chosen bus put into the level with its driver, and the city's traffic.
+/// buttons, the camera rig, the minimap, the chosen bus put into the level with its driver, and the city's traffic
+/// with its signals and the walkers at their crossings.
 /// </summary>
 public static class DrivingPart
 {
@@ -35,7 +36,9 @@ public static class DrivingPart
         for (var i = 0; i < fleet.Buses.Count && i < BusFleet.All.Count; i++)
             DriverFigure.Add(fleet.Buses[i], BusFleet.All[i]);
 
-        TrafficBuilder.Build(scene.Create("City Traffic"), new Random(TrafficSeed), level.Plan.Path, city.BusStart, level.Plan.Traffic);
+        var traffic = TrafficBuilder.Build(scene.Create("City Traffic"), new Random(TrafficSeed), level.Plan.Path, city.BusStart, level.Plan.Traffic);
+        SignalBuilder.Build(traffic.Owner, traffic);
+        CrossingBuilder.Build(scene, traffic.Owner, traffic);
         return new DrivingSet(rig, chase, minimap);
     }
 

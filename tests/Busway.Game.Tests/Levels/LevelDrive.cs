@@ -31,6 +31,8 @@ internal static class LevelDrive
         var start = plan.FinalStop.Behind(3.2f) + plan.FinalStop.Forward * -15f;
         var walker = run.World.Object("Passer-by 1");
         Assert.InRange(System.Numerics.Vector3.Dot(walker.Transform.Position - start, plan.FinalStop.Forward), 2f, 30f);
+        // The traffic never pinned the bus so long that the driver had to put it back on its lane.
+        Assert.Equal(0, run.Recoveries);
         // The clock is tight enough that the scripted driver at full speed uses at least 40 % of it.
         Assert.True(run.ClockLeft <= 0.6, $"level {level}: {run.ClockLeft:P0} of the clock left after {run.DriveSeconds:0} s");
     }

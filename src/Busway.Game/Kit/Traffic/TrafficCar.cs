@@ -14,6 +14,7 @@ namespace Busway.Game.Kit.Traffic;
 /// a few seconds and the bus has moved off, it eases back onto its lane and drives on. A bus that stays (at a
 /// stop, or stuck) is driven round after a short wait: the car takes a line beside its lane on the side away
 /// from the bus, clear of it by a margin, creeps past and comes back to its lane once the lane is free again.
+/// At a junction it stops at the line until the manager's <see cref="JunctionGate"/> lets it in.
 /// </summary>
 public sealed class TrafficCar : Behaviour
 {
@@ -56,6 +57,9 @@ public sealed class TrafficCar : Behaviour
     public LanePath? path;
 
     public TrafficManager? manager;
+
+    /// <summary>Where the car stands among the junctions on its lane; set by the manager's junction gate.</summary>
+    public JunctionApproach? approach;
 
     /// <summary>Distance along the lane of the car's centre.</summary>
     public float distance;
@@ -119,6 +123,8 @@ public sealed class TrafficCar : Behaviour
         var limit = _offset != 0f || _offsetTarget != 0f ? MathF.Min(cruiseSpeed, DetourSpeed) : cruiseSpeed;
         var range = StandOff + cruiseSpeed * cruiseSpeed / (2f * Deceleration) + 4f;
         var clear = manager?.ClearAhead(this, path!, distance + halfSize.Y, range, halfSize.X + 0.3f, _offset) ?? range;
+        // Held at a junction's line: stop with the front just short of it.
+        clear = MathF.Min(clear, JunctionGate.StopDistance(this) + StandOff - 0.3f);
         var room = clear - StandOff;
         var wanted = room <= 0f ? 0f : MathF.Min(limit, MathF.Sqrt(2f * Deceleration * room));
         Speed = wanted > Speed ? MathF.Min(wanted, Speed + Acceleration * dt) : MathF.Max(wanted, Speed - Deceleration * dt);
@@ -231,6 +237,7 @@ public sealed class TrafficCar : Behaviour
         distance = path!.NearestDistance(_rejoinFrom);
         _offset = roundTheBus ? Vector3.Dot(_rejoinFrom - path.PointAt(distance), LanePath.RightOf(path.DirectionAt(distance))) : 0f;
         _offsetTarget = _offset;
+        JunctionGate.Moved(this);
         if (roundTheBus)
             AimRoundTheBus();
         State = TrafficCarState.Rejoining;

@@ -10,7 +10,8 @@ namespace Busway.Game.Kit.Traffic;
 /// player's bus, of every traffic car and of the obstacles tagged "Health", and answers a car's question of how
 /// far it may still drive along its lane. A moving bus also stands where it will be a moment from now for cars
 /// not going its way, so they give way to a bus turning or crossing into their lane instead of driving into its
-/// side (a car ahead going the bus's way is the bus's to follow, not to stop for).
+/// side (a car ahead going the bus's way is the bus's to follow, not to stop for). Walkers on a crossing stand in
+/// the way too. It also keeps the junctions' signal clock and lets cars into the junctions (<see cref="JunctionGate"/>).
 /// </summary>
 public sealed class TrafficManager : Behaviour
 {
@@ -24,7 +25,19 @@ public sealed class TrafficManager : Behaviour
     /// <summary>Seconds ahead at which a moving bus's coming places are held free.</summary>
     private static readonly float[] BusLookahead = [0.6f, 1.2f, 1.8f];
 
+    private readonly JunctionGate _gate = new();
+    private bool _prepared;
+
     public List<TrafficCar> cars = [];
+
+    /// <summary>The junctions the cars pass through: signalled ones and ones where they give way.</summary>
+    public List<TrafficJunction> junctions = [];
+
+    /// <summary>Walkers who cross at the signalled junctions; the cars wait for one on a crossing.</summary>
+    public List<CrossingWalker> walkers = [];
+
+    /// <summary>Seconds of physics time the signals have run, which sets every signal's phase.</summary>
+    public float SignalTime { get; private set; }
 
     public override void FixedUpdate()
     {
@@ -45,6 +58,35 @@ public sealed class TrafficManager : Behaviour
             if (IsAlive(car) && car.Owner.ActiveInScene)
                 AddSolids(car.Owner);
         }
+        foreach (var walker in walkers)
+        {
+            if (walker.OnCrossing && IsAlive(walker))
+                _blockers.Add((walker.Footprint, walker.Owner));
+        }
+        if (!_prepared)
+        {
+            _prepared = true;
+            _gate.Prepare(junctions, cars);
+        }
+        SignalTime += Time.FixedDelta;
+        _gate.Step(SignalTime, Time.FixedDelta, this);
+    }
+
+    /// <summary>What junction <paramref name="junction"/>'s signal shows the traffic coming in along x (or z) now.</summary>
+    public SignalAspect AspectAt(TrafficJunction junction, bool alongX) => junction.AspectAt(SignalTime, alongX);
+
+    /// <summary>Seconds left for walkers to start across the street along x (or z) at <paramref name="junction"/>; 0 when they must wait.</summary>
+    public float WalkLeft(TrafficJunction junction, bool streetAlongX) => junction.Signal?.WalkLeft(SignalTime, streetAlongX) ?? 0f;
+
+    /// <summary>Whether a traffic car stands within <paramref name="radius"/> of <paramref name="point"/> (x, z).</summary>
+    public bool CarNear(Vector2 point, float radius)
+    {
+        foreach (var car in cars)
+        {
+            if (IsAlive(car) && car.Owner.ActiveInScene && car.Footprint.DistanceTo(point) <= radius)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>
@@ -54,21 +96,24 @@ public sealed class TrafficManager : Behaviour
     /// </summary>
     public float ClearAhead(TrafficCar car, LanePath path, float fromDistance, float range, float halfWidth, float offset = 0f)
     {
-        var carPosition = car.Transform.Position;
+        // Only what lies near the probed stretch of lane is tested along it.
+        var middle = path.PointAt(fromDistance + range / 2f);
+        var centre = new Vector2(middle.X, middle.Z);
+        var reach = range / 2f + MathF.Abs(offset) + 6f;
         var near = _near;
         near.Clear();
         foreach (var (shape, owner) in _blockers)
         {
             if (owner == car.Owner || owner.IsDescendantOf(car.Owner))
                 continue;
-            if (Vector2.Distance(shape.Center, new Vector2(carPosition.X, carPosition.Z)) <= range + shape.Reach + 6f)
+            if (Vector2.Distance(shape.Center, centre) <= reach + shape.Reach)
                 near.Add(shape);
         }
         var along = path.DirectionAt(fromDistance);
         var heading = Vector2.Normalize(new Vector2(along.X, along.Z));
         foreach (var (shape, busHeading) in _busComing)
         {
-            if (Vector2.Dot(heading, busHeading) < 0.7f && Vector2.Distance(shape.Center, new Vector2(carPosition.X, carPosition.Z)) <= range + shape.Reach + 6f)
+            if (Vector2.Dot(heading, busHeading) < 0.7f && Vector2.Distance(shape.Center, centre) <= reach + shape.Reach)
                 near.Add(shape);
         }
         if (near.Count == 0)

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Busway.Content.Figures;
+using Busway.Game.Kit.Traffic;
+using Busway.Game.Passengers;
+using Busway.Runtime.Scenes;
+
+namespace Busway.Content.City;
+
+/// <summary>
+/// People who cross at the signalled junctions: one at each of a junction's four crossings, going to and fro
+/// between the kerbs on their walk phase and waiting at the kerb otherwise. The crossings are the zebras just
+/// outside the junction's box; every other walker starts from the far kerb.
+/// </summary>
+public static class CrossingBuilder
+{
+    /// <summary>From the box's edge to the middle of its zebra crossing.</summary>
+    private const float ZebraMiddle = 2.5f;
+
+    /// <summary>From the kerb to where a walker waits, on the pavement.</summary>
+    private const float KerbWait = 0.6f;
+
+    /// <summary>Figure looks after those the stops' crowds use, so the walkers look different.</summary>
+    private const int FirstLook = 7;
+
+    public static void Build(Scene scene, SceneObject parent, TrafficManager manager)
+    {
+        var root = parent.CreateChild("Crossing Walkers");
+        var n = 0;
+        foreach (var junction in manager.junctions.Where(j => j.Signal is not null))
+        {
+            var c = new Vector3(junction.Centre.X, 0f, junction.Centre.Y);
+            var (hx, hz) = (junction.Half.X, junction.Half.Y);
+            // Across the street along x, west and east of the box; across the street along z, south and north of it.
+            (Vector3 A, Vector3 B, bool AlongX)[] crossings =
+            [
+                (c + new Vector3(-hx - ZebraMiddle, 0f, -hz - KerbWait), c + new Vector3(-hx - ZebraMiddle, 0f, hz + KerbWait), true),
+                (c + new Vector3(hx + ZebraMiddle, 0f, -hz - KerbWait), c + new Vector3(hx + ZebraMiddle, 0f, hz + KerbWait), true),
+                (c + new Vector3(-hx - KerbWait, 0f, -hz - ZebraMiddle), c + new Vector3(hx + KerbWait, 0f, -hz - ZebraMiddle), false),
+                (c + new Vector3(-hx - KerbWait, 0f, hz + ZebraMiddle), c + new Vector3(hx + KerbWait, 0f, hz + ZebraMiddle), false),
+            ];
+            foreach (var (a, b, alongX) in crossings)
+            {
+                var (from, to) = n % 2 == 0 ? (a, b) : (b, a);
+                var look = FigureLooks.Pick(FirstLook + n);
+                var feet = CityTerrain.OnGround(from, CityLayout.KerbHeight);
+                var figure = FigureFactory.Build(scene, "Crossing Walker " + (n + 1), look, feet, CityLayout.DirectionToHeading(to - from), root);
+                var walker = figure.Add(new CrossingWalker
+                {
+                    manager = manager,
+                    junction = junction,
+                    streetAlongX = alongX,
+                    kerbA = feet,
+                    kerbB = CityTerrain.OnGround(to, CityLayout.KerbHeight),
+                    walkClip = look.Female ? PassengerStates.GirlWalk : PassengerStates.MaleWalk,
+                    idleClip = look.Female ? PassengerStates.GirlIdle : PassengerStates.MaleIdle,
+                });
+                manager.walkers.Add(walker);
+                n++;
+            }
+        }
+    }
+}

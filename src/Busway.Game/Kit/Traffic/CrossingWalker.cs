@@ -1,0 +1,86 @@
+using System.Numerics;
+using Busway.Runtime.Animation;
+using Busway.Runtime.Physics;
+using Busway.Runtime.Scenes;
+
+namespace Busway.Game.Kit.Traffic;
+
+/// <summary>
+/// Someone crossing a street at a signalled junction's crossing, to and fro: they wait at the kerb until their
+/// walk phase has time enough left to get across and no car stands on the crossing, then walk over to the other
+/// kerb and wait there for the next. While on the crossing they stand in the traffic's way, so cars wait.
+/// </summary>
+public sealed class CrossingWalker : Behaviour
+{
+    private const float Speed = 1.5f;
+
+    /// <summary>Seconds of the walk phase kept in hand beyond the time it takes to cross.</summary>
+    private const float Spare = 1f;
+
+    private Rigidbody? _body;
+    private ClipAnimation? _anim;
+    private bool _towardsB = true;
+
+    public TrafficManager? manager;
+
+    public TrafficJunction? junction;
+
+    /// <summary>Whether the street crossed runs along x (the walker then walks along z).</summary>
+    public bool streetAlongX;
+
+    /// <summary>The two kerbs the walker goes between, on the ground.</summary>
+    public Vector3 kerbA;
+    public Vector3 kerbB;
+
+    public string walkClip = "";
+    public string idleClip = "";
+
+    public bool OnCrossing { get; private set; }
+
+    /// <summary>Where the walker stands, as a small box the traffic keeps clear of.</summary>
+    public Footprint Footprint => new(new Vector2(Transform.Position.X, Transform.Position.Z), Vector2.UnitX, new Vector2(0.35f, 0.35f));
+
+    public override void Start()
+    {
+        _body = Get<Rigidbody>();
+        _anim = Get<ClipAnimation>();
+        _anim?.CrossFade(idleClip);
+    }
+
+    public override void FixedUpdate()
+    {
+        if (manager is null || junction is null)
+            return;
+        var target = _towardsB ? kerbB : kerbA;
+        var position = Transform.Position;
+        var to = new Vector3(target.X - position.X, 0f, target.Z - position.Z);
+        if (!OnCrossing)
+        {
+            var crossing = to.Length() / Speed + Spare;
+            var midway = (kerbA + kerbB) / 2f;
+            if (manager.WalkLeft(junction, streetAlongX) < crossing || manager.CarNear(new Vector2(midway.X, midway.Z), Vector3.Distance(kerbA, kerbB) / 2f))
+                return;
+            OnCrossing = true;
+            Transform.Rotation = Transform.LookRotation(Vector3.Normalize(to), Vector3.UnitY);
+            _anim?.CrossFade(walkClip);
+        }
+        var step = Speed * Time.FixedDelta;
+        if (to.Length() <= step)
+        {
+            Move(target);
+            OnCrossing = false;
+            _towardsB = !_towardsB;
+            _anim?.CrossFade(idleClip);
+            return;
+        }
+        Move(position + Vector3.Normalize(to) * step);
+    }
+
+    private void Move(Vector3 to)
+    {
+        if (_body is not null)
+            _body.MovePosition(to);
+        else
+            Transform.Position = to;
+    }
+}

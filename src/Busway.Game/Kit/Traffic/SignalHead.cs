@@ -1,0 +1,47 @@
+using System.Numerics;
+using Busway.Runtime.Rendering;
+using Busway.Runtime.Scenes;
+
+namespace Busway.Game.Kit.Traffic;
+
+/// <summary>
+/// The lit lamp of one approach's signal head: a single small renderer that takes the colour of the aspect shown
+/// and moves to its place in the head (red at the top, amber in the middle, green at the bottom). The pole and the
+/// housing are static scenery; only this lamp changes, and only when the aspect does.
+/// </summary>
+public sealed class SignalHead : Behaviour
+{
+    /// <summary>Height of each aspect's lamp above the middle of the housing.</summary>
+    public const float LampSpacing = 0.32f;
+
+    private static readonly Color RedLamp = Color.FromHex("#FF2A1A");
+    private static readonly Color AmberLamp = Color.FromHex("#FFB000");
+    private static readonly Color GreenLamp = Color.FromHex("#2BFF6A");
+
+    private SignalAspect? _shown;
+
+    public TrafficManager? manager;
+
+    public TrafficJunction? junction;
+
+    /// <summary>Whether the approach it faces comes in along x.</summary>
+    public bool alongX;
+
+    public MeshRenderer? lamp;
+
+    /// <summary>The aspect on show, once the first frame has set it.</summary>
+    public SignalAspect? Shown => _shown;
+
+    public override void Update()
+    {
+        if (manager is null || junction is null || lamp is null)
+            return;
+        var aspect = manager.AspectAt(junction, alongX);
+        if (aspect == _shown)
+            return;
+        _shown = aspect;
+        lamp.Tint = aspect switch { SignalAspect.Green => GreenLamp, SignalAspect.Amber => AmberLamp, _ => RedLamp };
+        var height = aspect switch { SignalAspect.Green => -LampSpacing, SignalAspect.Amber => 0f, _ => LampSpacing };
+        lamp.Owner.Transform.LocalPosition = new Vector3(0f, height, 0f);
+    }
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Busway.Game.Kit.Traffic;
+using Busway.Game.Tests.Support;
+using Busway.Game.Vocabulary;
+using Busway.Runtime.Physics;
+using Busway.Runtime.Scenes;
+
+namespace Busway.Game.Tests.Kit;
+
+/// <summary>
+/// Traffic at one junction, centred at (0, 100) with a 10 m square box: stopping at a red light and queuing,
+/// giving way between cars on crossing lanes, and waiting for walkers on their crossing. Frames are 1/50 s.
+/// </summary>
+public sealed class JunctionTests
+{
+    private static readonly Vector2 Centre = new(0f, 100f);
+
+    /// <summary>North along x = -2.5 through the junction, back far to the west.</summary>
+    private static readonly LanePath North = Loop((-2.5f, -100f), (-2.5f, 290f), (-290f, 290f), (-290f, -100f));
+
+    /// <summary>South along x = 2.5.</summary>
+    private static readonly LanePath South = Loop((2.5f, 290f), (2.5f, -100f), (290f, -100f), (290f, 290f));
+
+    /// <summary>East along z = 102.5.</summary>
+    private static readonly LanePath East = Loop((-100f, 102.5f), (290f, 102.5f), (290f, 280f), (-100f, 280f));
+
+    /// <summary>West along z = 97.5.</summary>
+    private static readonly LanePath West = Loop((100f, 97.5f), (-290f, 97.5f), (-290f, -90f), (100f, -90f));
+
+    /// <summary>North along x = -2.5, then west out of the junction along z = 97.5 over the crossing west of the box.</summary>
+    private static readonly LanePath NorthThenWest = Loop((-2.5f, -100f), (-2.5f, 97.5f), (-290f, 97.5f), (-290f, -100f));
+
+    [Fact]
+    public void Cars_stop_at_the_line_on_red_queue_behind_each_other_and_go_on_green()
+    {
+        TrafficCar first = null!;
+        TrafficCar second = null!;
+        TrafficManager manager = null!;
+        using var world = Junction(new SignalCycle(), scene =>
+        {
+            manager = scene.ComponentsOf<TrafficManager>().Single();
+            first = Car(scene, North, 140f);
+            second = Car(scene, North, 120f);
+        });
+        var junction = manager.junctions[0];
+        // The street along z has red for the first half of the cycle, while the street along x has green and amber.
+        world.Step(15 * 50);
+        Assert.Equal(SignalAspect.Red, manager.AspectAt(junction, alongX: false));
+        var line = Centre.Y - 5f - JunctionGate.StopBack;
+        Assert.Equal(0f, first.Speed, 2);
+        Assert.InRange(line - Front(first), 0f, 1f);
+        Assert.Equal(0f, second.Speed, 2);
+        Assert.InRange(Back(first) - Front(second), 1.5f, 4f);
+
+        world.RunUntil(() => manager.AspectAt(junction, alongX: false) == SignalAspect.Green, 10 * 50, "the green light");
+        Assert.InRange(line - Front(first), 0f, 1f);
+        world.Step(6 * 50);
+        Assert.True(Back(second) > Centre.Y + 5f, $"both through on green; the second is at {second.Transform.Position}");
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f)]
+    [InlineData(0f, 3f, 50f, 50f)]
+    [InlineData(4f, 0f, 50f, 50f)]
+    [InlineData(0f, 0f, 0f, 1f)]
+    public void Cars_on_crossing_lanes_never_overlap_and_all_get_through(float northLate, float eastLate, float southLate, float westLate)
+    {
+        // Each car starts 25 m before the junction's centre, less its lateness in metres (50 leaves it out of the meeting).
+        (LanePath Lane, float ToCentre, float Late)[] starts = [(North, 200f, northLate), (East, 100f, eastLate), (South, 190f, southLate), (West, 100f, westLate)];
+        var cars = new List<TrafficCar>();
+        using var world = Junction(null, scene =>
+        {
+            foreach (var (lane, toCentre, late) in starts)
+                cars.Add(Car(scene, lane, toCentre - 25f - late));
+        });
+        bool Through(int i) => cars[i].distance > starts[i].ToCentre + 15f;
+        var closest = float.MaxValue;
+        for (var frame = 0; frame < 40 * 50 && !Enumerable.Range(0, cars.Count).All(Through); frame++)
+        {
+            world.Step();
+            for (var i = 0; i < cars.Count; i++)
+            {
+                for (var j = i + 1; j < cars.Count; j++)
+                    closest = MathF.Min(closest, cars[i].Footprint.GapTo(cars[j].Footprint));
+            }
+        }
+        Assert.True(Enumerable.Range(0, cars.Count).All(Through), "every car got through within 40 s: " + string.Join(", ", cars.Select(c => c.Transform.Position)));
+        Assert.True(closest > 0.3f, $"two cars came within {closest:0.00} m");
+        Assert.All(cars, c => Assert.Equal(TrafficCarState.Driving, c.State));
+    }
+
+    [Fact]
+    public void A_walker_crosses_only_on_their_green_and_a_turning_car_waits_for_them()
+    {
+        TrafficManager manager = null!;
+        CrossingWalker walker = null!;
+        TrafficCar car = null!;
+        var kerbA = new Vector3(-7.5f, 0f, 94.4f);
+        // Nine seconds ahead: the street along x has green until 7 s, amber, all red, and the street along z green from 12 s.
+        var cycle = new SignalCycle(Offset: 9f);
+        using var world = Junction(cycle, scene =>
+        {
+            manager = scene.ComponentsOf<TrafficManager>().Single();
+            var figure = scene.Create("Walker").At(kerbA);
+            figure.Add(new Rigidbody { IsKinematic = true, UseGravity = false });
+            walker = figure.Add(new CrossingWalker { manager = manager, junction = manager.junctions[0], streetAlongX = true, kerbA = kerbA, kerbB = new Vector3(-7.5f, 0f, 105.6f) });
+            manager.walkers.Add(walker);
+            car = Car(scene, NorthThenWest, 86f);
+        });
+        var closest = float.MaxValue;
+        var rolled = false;
+        var stoodForWalker = false;
+        var crossedAt = -1f;
+        var farthest = kerbA.Z;
+        for (var frame = 0; frame < 30 * 50; frame++)
+        {
+            world.Step();
+            var walking = Vector3.Distance(walker.Transform.Position, kerbA) > 0.05f;
+            if (walking && crossedAt < 0f)
+                crossedAt = manager.SignalTime;
+            farthest = MathF.Max(farthest, walker.Transform.Position.Z);
+            rolled |= car.Speed > 3f && Front(car) > 95f;
+            if (walker.OnCrossing)
+            {
+                closest = MathF.Min(closest, car.Footprint.DistanceTo(new Vector2(walker.Transform.Position.X, walker.Transform.Position.Z)));
+                stoodForWalker |= rolled && car.Speed < 0.1f;
+            }
+        }
+        Assert.InRange(crossedAt, 12f, 13f);
+        Assert.True(farthest > 105.5f, $"the walker got across, reaching z = {farthest:0.0}");
+        Assert.True(stoodForWalker, "the car, let into the junction on its green, stopped for the walker on the crossing");
+        Assert.True(closest > 0.5f, $"the car came within {closest:0.00} m of the walker");
+        Assert.True(car.Transform.Position.X < -20f, $"and turned out of the junction after, now at {car.Transform.Position}");
+    }
+
+    private static float Front(TrafficCar car) => car.Transform.Position.Z + car.halfSize.Y;
+
+    private static float Back(TrafficCar car) => car.Transform.Position.Z - car.halfSize.Y;
+
+    private static LanePath Loop(params (float X, float Z)[] corners) => new([.. corners.Select(c => new Vector3(c.X, 0f, c.Z))]);
+
+    private static GameWorld Junction(SignalCycle? signal, Action<Scene> build) => GameWorld.Fixture(scene =>
+    {
+        scene.Create("Ground").At(new Vector3(0, -1, 0)).Add(new BoxCollider { Size = new Vector3(600, 2, 600) });
+        var manager = scene.Create("Traffic").Add<TrafficManager>();
+        manager.junctions.Add(new TrafficJunction("Test Junction", Centre, new Vector2(5f, 5f), signal));
+        build(scene);
+    });
+
+    private static TrafficCar Car(Scene scene, LanePath lane, float distance)
+    {
+        var manager = scene.ComponentsOf<TrafficManager>().Single();
+        var o = scene.Create("Car");
+        o.Tag = Tags.TrafficCar;
+        o.Add(new BoxCollider { Center = new Vector3(0, 0.8f, 0), Size = new Vector3(1.9f, 1.4f, 4.4f) });
+        o.Add(new Rigidbody { Mass = 1200f, IsKinematic = true });
+        var car = o.Add(new TrafficCar { path = lane, distance = distance, cruiseSpeed = 9f, manager = manager });
+        manager.cars.Add(car);
+        return car;
+    }
+}
