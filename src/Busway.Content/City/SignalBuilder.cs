@@ -9,7 +9,9 @@ namespace Busway.Content.City;
 /// <summary>
 /// A signal head for every approach of each signalled junction: a pole on the pavement beside the approach's stop
 /// line, on the driver's right, with a dark housing facing the oncoming traffic. Poles and housings are merged
-/// into one static mesh; each head's lit lamp is a small renderer of its own, the only thing that changes.
+/// into one static mesh; each head's lit lamp is a small renderer of its own, the only thing that changes. The
+/// poles are not solid: a long bus cutting a corner sweeps the pavement there, and a pole it could snag on would
+/// wreck it on an ordinary turn.
 /// </summary>
 public static class SignalBuilder
 {
@@ -23,18 +25,17 @@ public static class SignalBuilder
     public static void Build(SceneObject parent, TrafficManager manager)
     {
         var root = parent.CreateChild("Signals");
-        var solids = root.CreateChild("Signal Solids");
         var poles = new MeshBuilder();
         foreach (var junction in manager.junctions.Where(j => j.Signal is not null))
         {
             foreach (var heading in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ })
-                Head(root, solids, poles, manager, junction, heading);
+                Head(root, poles, manager, junction, heading);
         }
         CityObjects.StaticMesh(root, "Signal Poles", poles);
     }
 
     /// <summary>The head for traffic coming in along <paramref name="heading"/>.</summary>
-    private static void Head(SceneObject root, SceneObject solids, MeshBuilder poles, TrafficManager manager, TrafficJunction junction, Vector3 heading)
+    private static void Head(SceneObject root, MeshBuilder poles, TrafficManager manager, TrafficJunction junction, Vector3 heading)
     {
         var alongX = MathF.Abs(heading.X) > 0.5f;
         var right = CityLayout.RightOf(heading);
@@ -46,7 +47,6 @@ public static class SignalBuilder
         var housing = top + new Vector3(0f, 0.45f, 0f);
         var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-heading.X, -heading.Z));
         poles.Box(housing, new Vector3(0.36f, 1.08f, 0.26f), CityPalette.SignalHousing, facing);
-        CityObjects.Solid(solids, "Signal Pole", foot + new Vector3(0f, PoleHeight / 2f, 0f), new Vector3(0.25f, PoleHeight, 0.25f));
 
         var head = root.CreateChild($"Signal Head {junction.Name} {CityLayout.DirectionToHeading(heading):0}");
         head.Transform.Position = housing - heading * 0.15f;
