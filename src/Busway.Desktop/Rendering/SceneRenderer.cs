@@ -14,8 +14,11 @@ namespace Busway.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable, IScenePreparer
 {
-    /// <summary>How long a loading frame may spend uploading merged meshes of the scene to come.</summary>
-    private static readonly TimeSpan UploadSlice = TimeSpan.FromMilliseconds(4);
+    /// <summary>
+    /// How long a loading frame may spend uploading merged meshes of the scene to come: the frame only shows the
+    /// loading panel, so it stays well under 50 ms, and a level's meshes go up in one to three frames instead of six to nine.
+    /// </summary>
+    private static readonly TimeSpan UploadSlice = TimeSpan.FromMilliseconds(12);
 
     /// <summary>
     /// The map is drawn every third frame: at 20 pictures a second it still follows the bus smoothly, and it is double-buffered,
