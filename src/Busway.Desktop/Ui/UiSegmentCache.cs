@@ -28,6 +28,8 @@ internal sealed class UiSegmentCache : IDisposable
     private readonly Dictionary<SceneObject, ElementState> _states = new(ReferenceEqualityComparer.Instance);
     private readonly List<Segment> _segments = [];
     private readonly List<Entry> _entries = [];
+    private readonly List<UiBox> _boxes = [];
+    private readonly SegmentCover _cover = new();
     private int _frame;
     private int _margin;
 
@@ -122,6 +124,10 @@ internal sealed class UiSegmentCache : IDisposable
         var fresh = segment.Prepare(digest.ToHashCode(), x, y, width, height);
         if (fresh)
         {
+            _boxes.Clear();
+            for (var i = start; i < end; i++)
+                _boxes.Add(_entries[i].Box);
+            _cover.Build(_boxes, _margin, x, y, width, height, segment.Cover);
             segment.BeginDrawing();
             for (var i = start; i < end; i++)
                 painter.Paint(_entries[i].Element, _entries[i].Box);
@@ -147,7 +153,10 @@ internal sealed class UiSegmentCache : IDisposable
 
     private readonly record struct Entry(UiElement Element, UiBox Box, int Digest, bool Settled);
 
-    /// <summary>One cached run of elements: its texture, where it goes on the screen and the digest it was drawn from.</summary>
+    /// <summary>
+    /// One cached run of elements: its texture, where it goes on the screen, the digest it was drawn from and the
+    /// parts of it its elements cover (<see cref="SegmentCover"/>), the only parts shown.
+    /// </summary>
     private sealed class Segment : IDisposable
     {
         // Colours are blended into the texture as usual, but its alpha gathers coverage (one, one minus source alpha),
@@ -162,6 +171,8 @@ internal sealed class UiSegmentCache : IDisposable
         private int _x;
         private int _y;
         private bool _loaded;
+
+        public List<UiBox> Cover { get; } = [];
 
         /// <summary>Places the segment; true when its texture must be drawn again.</summary>
         public bool Prepare(int digest, int x, int y, int width, int height)
@@ -199,9 +210,14 @@ internal sealed class UiSegmentCache : IDisposable
         public void Show()
         {
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            var w = _texture.Texture.Width;
             var h = _texture.Texture.Height;
-            Raylib.DrawTexturePro(_texture.Texture, new Rectangle(0, 0, w, -h), new Rectangle(_x, _y, w, h), Vector2.Zero, 0f, Color.White);
+            foreach (var part in Cover)
+            {
+                // Render textures are stored upside down: a negative source height flips the part back.
+                var (left, top) = (part.X - _x, part.Y - _y);
+                var source = new Rectangle(left, h - top - part.Height, part.Width, -part.Height);
+                Raylib.DrawTexturePro(_texture.Texture, source, new Rectangle(part.X, part.Y, part.Width, part.Height), Vector2.Zero, 0f, Color.White);
+            }
             Raylib.EndBlendMode();
         }
 

@@ -15,7 +15,10 @@ public sealed class UiCacheTests
     private static readonly Color Backdrop = Color.FromHex("#C62828");
     private static readonly Color Changed = Color.FromHex("#2E7D32");
 
-    /// <summary>The panel on the canvas: translucent, rounded, with an icon, a caption and a button on it.</summary>
+    /// <summary>
+    /// The panel on the canvas: translucent, rounded, with an icon, a caption and a button on it; a chip far off in
+    /// the other corner joins it in one cached picture that shows only the parts its widgets cover.
+    /// </summary>
     private static readonly UiBox PanelBox = new(300, 200, 900, 500);
 
     [WindowFact]
@@ -84,5 +87,7 @@ public sealed class UiCacheTests
         UiFactory.Image(panel, "Icon", 0, 0, 40, 40, 120, 120, Color.White, ImageShape.Circle, Icons.Coin);
         UiFactory.Label(panel, "Caption", "Settled text", 0, 0, 200, 40, 600, 120, 60, bold: true);
         UiFactory.Button(panel, "Button", "PRESS", null, 0.5f, 1, 0, -120, 400, 110);
+        var chip = UiFactory.Panel(canvas, "Chip", 0, 0, 1600, 900, 260, 120, Color.FromHex("#FBC02D").WithAlpha(0.8f));
+        UiFactory.Label(chip, "Chip Caption", "Far corner", 0, 0, 10, 10, 240, 100, 40);
     }
 }

@@ -1,0 +1,81 @@
+using Busway.Desktop.Ui;
+using Busway.Runtime.Ui;
+
+namespace Busway.Desktop.Tests.Ui;
+
+public sealed class SegmentCoverTests
+{
+    private const int Margin = 5;
+
+    /// <summary>The segment's area on the screen: boxes are cut to it.</summary>
+    private static readonly (int X, int Y, int Width, int Height) Area = (13, 7, 301, 157);
+
+    public static TheoryData<string, UiBox[]> Layouts => new()
+    {
+        { "one box", [new UiBox(40, 30, 50, 20)] },
+        { "two far corners", [new UiBox(20, 10, 30, 30), new UiBox(270, 120, 35, 30)] },
+        { "overlapping boxes", [new UiBox(40, 30, 80, 40), new UiBox(70, 50, 90, 60), new UiBox(75, 55, 10, 10)] },
+        { "an L of boxes with odd sizes", [new UiBox(21.5f, 17.3f, 11.2f, 93.9f), new UiBox(21.5f, 100.1f, 150.7f, 9.6f)] },
+        { "boxes past the area's edges", [new UiBox(-40, -20, 80, 60), new UiBox(290, 140, 100, 100)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void Every_pixel_of_the_grown_boxes_is_covered_exactly_once_and_nothing_outside_the_area(string layout, UiBox[] boxes)
+    {
+        var cover = Build(boxes);
+
+        var counts = new int[Area.Width * Area.Height];
+        foreach (var part in cover)
+        {
+            Assert.True(part.Width > 0 && part.Height > 0, $"{layout}: an empty part {part}");
+            Assert.True(part.X >= Area.X && part.Y >= Area.Y && part.Right <= Area.X + Area.Width && part.Bottom <= Area.Y + Area.Height,
+                $"{layout}: {part} leaves the area");
+            for (var y = (int)part.Y; y < part.Bottom; y++)
+            {
+                for (var x = (int)part.X; x < part.Right; x++)
+                    counts[(y - Area.Y) * Area.Width + x - Area.X]++;
+            }
+        }
+        Assert.True(counts.All(c => c <= 1), $"{layout}: parts overlap");
+        foreach (var box in boxes)
+        {
+            var (x0, x1) = (Math.Max(Area.X, (int)MathF.Floor(box.X) - Margin), Math.Min(Area.X + Area.Width, (int)MathF.Ceiling(box.Right) + Margin));
+            var (y0, y1) = (Math.Max(Area.Y, (int)MathF.Floor(box.Y) - Margin), Math.Min(Area.Y + Area.Height, (int)MathF.Ceiling(box.Bottom) + Margin));
+            for (var y = y0; y < y1; y++)
+            {
+                for (var x = x0; x < x1; x++)
+                    Assert.True(counts[(y - Area.Y) * Area.Width + x - Area.X] == 1, $"{layout}: ({x}, {y}) of {box} is not shown");
+            }
+        }
+    }
+
+    [Fact]
+    public void Widgets_in_opposite_corners_show_little_more_than_themselves()
+    {
+        var cover = Build([new UiBox(20, 10, 30, 30), new UiBox(270, 120, 35, 30)]);
+
+        var shown = cover.Sum(p => p.Width * p.Height);
+        var grown = (30 + 2 * Margin) * (30 + 2 * Margin) + (35 + 2 * Margin) * (30 + 2 * Margin);
+        Assert.InRange(shown, grown, grown * 1.6f);
+        Assert.Equal(2, cover.Count);
+    }
+
+    [Fact]
+    public void A_cover_built_again_forgets_the_last_one()
+    {
+        var builder = new SegmentCover();
+        var cover = new List<UiBox>();
+        builder.Build([new UiBox(20, 10, 200, 100)], Margin, Area.X, Area.Y, Area.Width, Area.Height, cover);
+        builder.Build([new UiBox(20, 10, 10, 10)], Margin, Area.X, Area.Y, Area.Width, Area.Height, cover);
+
+        Assert.InRange(cover.Sum(p => p.Width * p.Height), 400, 900);
+    }
+
+    private static List<UiBox> Build(UiBox[] boxes)
+    {
+        var cover = new List<UiBox>();
+        new SegmentCover().Build(boxes, Margin, Area.X, Area.Y, Area.Width, Area.Height, cover);
+        return cover;
+    }
+}
