@@ -102,17 +102,22 @@ public sealed class RendererTests
     }
 
     [WindowTheory]
-    [InlineData(60f, true, false, true)]
-    [InlineData(60f, false, false, true)]
-    [InlineData(240f, true, false, false)]
-    [InlineData(240f, false, false, false)]
-    [InlineData(180f, true, true, true)]
-    [InlineData(180f, false, true, true)]
-    [InlineData(400f, true, true, false)]
-    [InlineData(400f, false, true, false)]
-    public void Detail_and_props_are_drawn_near_the_camera_and_left_out_beyond_their_reach(float distance, bool merged, bool prop, bool seen)
+    [InlineData(30f, true, DetailLevel.Finest, true)]
+    [InlineData(30f, false, DetailLevel.Finest, true)]
+    [InlineData(100f, true, DetailLevel.Finest, false)]
+    [InlineData(100f, false, DetailLevel.Finest, false)]
+    [InlineData(60f, true, DetailLevel.Fine, true)]
+    [InlineData(60f, false, DetailLevel.Fine, true)]
+    [InlineData(240f, true, DetailLevel.Fine, false)]
+    [InlineData(240f, false, DetailLevel.Fine, false)]
+    [InlineData(180f, true, DetailLevel.Prop, true)]
+    [InlineData(180f, false, DetailLevel.Prop, true)]
+    [InlineData(400f, true, DetailLevel.Prop, false)]
+    [InlineData(400f, false, DetailLevel.Prop, false)]
+    [InlineData(400f, true, DetailLevel.None, true)]
+    public void Detail_is_drawn_near_the_camera_and_left_out_beyond_its_reach(float distance, bool merged, DetailLevel detail, bool seen)
     {
-        var shot = HostRun.TempFile($"detail-{distance}-{merged}-{prop}.png");
+        var shot = HostRun.TempFile($"detail-{distance}-{merged}-{detail}.png");
         HostRun.Start(scene =>
         {
             scene.Lighting.FogDensity = 0f;
@@ -124,8 +129,7 @@ public sealed class RendererTests
                 Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(size, size, 0.5f), Red).Build(),
                 Static = merged,
                 Unlit = true,
-                Detail = !prop,
-                Prop = prop,
+                Detail = detail,
             });
         }, frames: 3, screenshot: shot);
         using var picture = new Picture(shot);
@@ -184,9 +188,9 @@ public sealed class RendererTests
         AddCamera(scene);
         scene.Create("Ground").Add(new MeshRenderer { Mesh = new MeshBuilder().Box(new Vector3(0, -0.5f, 0), new Vector3(200, 1, 200), Color.Gray).Build(), Static = true, OnMinimap = true });
         scene.Create("Red Box").At(new Vector3(0, 2, 6)).Add(new MeshRenderer { Mesh = Box(Red), Unlit = true });
-        scene.Create("Window Detail").At(new Vector3(-8, 0.2f, 6)).Add(new MeshRenderer { Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(6, 0.2f, 6), Red).Build(), Static = true, OnMinimap = true, Detail = true, Unlit = true });
-        scene.Create("Street Prop").At(new Vector3(-8, 0.2f, -2)).Add(new MeshRenderer { Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(4, 0.2f, 4), Red).Build(), Static = true, Prop = true, Unlit = true });
-        scene.Create("Garden Prop").At(new Vector3(8, 0.2f, -2)).Add(new MeshRenderer { Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(4, 0.2f, 4), Blue).Build(), Static = true, OnMinimap = true, Prop = true, Unlit = true });
+        scene.Create("Window Detail").At(new Vector3(-8, 0.2f, 6)).Add(new MeshRenderer { Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(6, 0.2f, 6), Red).Build(), Static = true, OnMinimap = true, Detail = DetailLevel.Fine, Unlit = true });
+        scene.Create("Street Prop").At(new Vector3(-8, 0.2f, -2)).Add(new MeshRenderer { Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(4, 0.2f, 4), Red).Build(), Static = true, Detail = DetailLevel.Prop, Unlit = true });
+        scene.Create("Garden Prop").At(new Vector3(8, 0.2f, -2)).Add(new MeshRenderer { Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(4, 0.2f, 4), Blue).Build(), Static = true, OnMinimap = true, Detail = DetailLevel.Prop, Unlit = true });
         scene.Create("Map Marker").At(new Vector3(8, 0.2f, 6)).Add(new MeshRenderer { Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(6, 0.2f, 6), Marker).Build(), MinimapOnly = true, Unlit = true });
         var texture = new RenderTexture(128, 128);
         var map = scene.Create("Map Camera").At(new Vector3(0, 60, 6), new Vector3(90, 0, 0));

@@ -9,9 +9,9 @@ namespace Busway.Content.City;
 /// Fills the town blocks: a ring of houses and towers along the block's edges, sized and coloured by the district
 /// (small old houses in the old town, offices on the boulevard, terraces stepping up the hill), with windows on
 /// every floor, shop fronts on some ground floors, and roof boxes; each building is one solid box, standing on
-/// the lower end of its plot where the ground slopes. Forecourts of the station sites stay free. One merged mesh per block keeps the draw count low;
-/// the windows, most of its triangles, are a second mesh drawn only near the camera. In the
-/// evening more windows are lit, and after dark the lit ones glow (a third, unlit mesh per block, seen from afar too).
+/// the lower end of its plot where the ground slopes. Forecourts of the station sites stay free. A few merged meshes
+/// per block keep the draw count low (<see cref="BlockMeshes"/>): the walls, and the small parts drawn only nearer the
+/// camera. In the evening more windows are lit, and after dark the lit ones glow (an unlit mesh seen from afar too).
 /// </summary>
 public static class BuildingBuilder
 {
@@ -25,9 +25,7 @@ public static class BuildingBuilder
         foreach (var block in CityLayout.Blocks.Where(b => b.Kind == BlockKind.Buildings))
         {
             var style = BuildingStyle.For(block.District);
-            var mesh = new MeshBuilder();
-            var windows = new MeshBuilder();
-            var glow = glowing ? new MeshBuilder() : windows;
+            var meshes = BlockMeshes.Start(glowing);
             foreach (var (min, max) in Footprints(block, style, random))
             {
                 if (CityLayout.StationSites.Any(s => Overlaps(min, max, s)))
@@ -40,14 +38,16 @@ public static class BuildingBuilder
                 // On a slope the building stands on the low end of its plot; its uphill foot is under the pavement.
                 var foot = CityTerrain.HeightAt(min.Y) + CityLayout.KerbHeight;
                 var rise = CityTerrain.HeightAt(max.Y) - CityTerrain.HeightAt(min.Y);
-                Building(mesh, windows, glow, min, max, foot, height + rise, facade, random, litWindows, style.ShopChance);
+                Building(meshes, min, max, foot, height + rise, facade, random, litWindows, style.ShopChance);
                 var centre = new Vector3((min.X + max.X) / 2f, foot + (height + rise) / 2f, (min.Y + max.Y) / 2f);
                 CityObjects.Solid(solids, "Building", centre, new Vector3(max.X - min.X, height + rise, max.Y - min.Y));
             }
-            CityObjects.StaticMesh(root, block.Name + " Buildings", mesh, onMinimap: true);
-            CityObjects.StaticMesh(root, block.Name + " Windows", windows, detail: true);
+            CityObjects.StaticMesh(root, block.Name + " Buildings", meshes.Walls, onMinimap: true);
+            CityObjects.StaticMesh(root, block.Name + " Roof Trim", meshes.Trim, onMinimap: true, detail: DetailLevel.Prop);
+            CityObjects.StaticMesh(root, block.Name + " Windows", meshes.Panes, detail: DetailLevel.Fine);
+            CityObjects.StaticMesh(root, block.Name + " Window Frames", meshes.Frames, detail: DetailLevel.Finest);
             if (glowing)
-                CityObjects.StaticMesh(root, block.Name + " Window Glow", glow, unlit: true);
+                CityObjects.StaticMesh(root, block.Name + " Window Glow", meshes.Glow, unlit: true);
             Courtyard(root, block, style, random);
         }
     }
@@ -70,7 +70,7 @@ public static class BuildingBuilder
             trees.Tree(foot, 1f + (float)random.NextDouble() * 0.4f, random.NextDouble() < 0.3, CityPalette.Leaves);
         }
         CityObjects.StaticMesh(root, block.Name + " Garden", garden, onMinimap: true);
-        CityObjects.StaticMesh(root, block.Name + " Garden Trees", trees, onMinimap: true, prop: true);
+        CityObjects.StaticMesh(root, block.Name + " Garden Trees", trees, onMinimap: true, detail: DetailLevel.Prop);
     }
 
     /// <summary>Frontages along the four sides of the block's land: full rows south and north, columns between.</summary>
@@ -116,7 +116,7 @@ public static class BuildingBuilder
         return min.X < pMax.X && max.X > pMin.X && min.Y < pMax.Y && max.Y > pMin.Y;
     }
 
-    private static void Building(MeshBuilder mesh, MeshBuilder windows, MeshBuilder glow, Vector2 min, Vector2 max, float y, float height, Color facade, Random random, float litWindows, double shopChance)
+    private static void Building(BlockMeshes meshes, Vector2 min, Vector2 max, float y, float height, Color facade, Random random, float litWindows, double shopChance)
     {
         Vector3 P(float x, float z) => new(x, y, z);
         (Vector3 A, Vector3 B)[] sides =
@@ -129,18 +129,18 @@ public static class BuildingBuilder
         var lit = Math.Min(0.85, random.NextDouble() * 0.25 * litWindows);
         foreach (var (a, b) in sides)
         {
-            mesh.Wall(a, b, height, facade);
-            Windows(mesh, windows, glow, a, b, height, shop, awning, lit, random);
+            meshes.Walls.Wall(a, b, height, facade);
+            Windows(meshes, a, b, height, shop, awning, lit, random);
         }
         var roof = facade.Scaled(0.82f);
-        mesh.Flat(min, max, y + height, roof);
-        Parapet(mesh, min, max, y + height, facade.Scaled(0.9f));
+        meshes.Walls.Flat(min, max, y + height, roof);
+        Parapet(meshes.Trim, min, max, y + height, facade.Scaled(0.9f));
         var w = max.X - min.X;
         var d = max.Y - min.Y;
         for (var i = random.Next(0, 3); i > 0; i--)
         {
             var c = new Vector3(min.X + 2f + (float)random.NextDouble() * (w - 4f), y + height + 0.8f, min.Y + 2f + (float)random.NextDouble() * (d - 4f));
-            mesh.Box(c, new Vector3(2.2f, 1.6f, 1.6f), CityPalette.Roof, CityPalette.Roof.Scaled(1.2f));
+            meshes.Trim.Box(c, new Vector3(2.2f, 1.6f, 1.6f), CityPalette.Roof, CityPalette.Roof.Scaled(1.2f));
         }
     }
 
@@ -171,10 +171,10 @@ public static class BuildingBuilder
     }
 
     /// <summary>
-    /// Rows of windows on a facade, one row per floor, slightly proud of the wall, into <paramref name="windows"/>. A shop
-    /// front's long pane and awning go into <paramref name="mesh"/>: they are large enough to be seen from afar.
+    /// Rows of windows on a facade, one row per floor, slightly proud of the wall: each a frame with a pane in front. A
+    /// shop front's long pane and awning go into the walls' mesh: they are large enough to be seen from afar.
     /// </summary>
-    private static void Windows(MeshBuilder mesh, MeshBuilder windows, MeshBuilder glow, Vector3 a, Vector3 b, float height, bool shop, Color awning, double lit, Random random)
+    private static void Windows(BlockMeshes meshes, Vector3 a, Vector3 b, float height, bool shop, Color awning, double lit, Random random)
     {
         var length = Vector3.Distance(a, b);
         var along = (b - a) / length;
@@ -189,18 +189,18 @@ public static class BuildingBuilder
             var y0 = f * Floor + 0.9f;
             if (f == 0 && shop)
             {
-                Pane(mesh, a + along * 0.8f + outward, b - along * 0.8f + outward, 0.3f, 2.5f, CityPalette.GlassLight);
+                Pane(meshes.Walls, a + along * 0.8f + outward, b - along * 0.8f + outward, 0.3f, 2.5f, CityPalette.GlassLight);
                 var across = new Vector3(MathF.Abs(along.Z), 0, MathF.Abs(along.X));
                 var size = new Vector3(MathF.Abs(along.X), 0, MathF.Abs(along.Z)) * (length - 1f) + across * 0.8f + new Vector3(0, 0.18f, 0);
-                mesh.Box(Vector3.Lerp(a, b, 0.5f) + outward * 10f + new Vector3(0, 2.95f, 0), size, awning);
+                meshes.Walls.Box(Vector3.Lerp(a, b, 0.5f) + outward * 10f + new Vector3(0, 2.95f, 0), size, awning);
                 continue;
             }
             for (var i = 0; i < count; i++)
             {
                 var centre = a + along * (spacing * (i + 0.5f)) + outward;
                 var on = random.NextDouble() < lit;
-                Pane(windows, centre - along * 0.8f, centre + along * 0.8f, y0 - 0.1f, y0 + 1.8f, CityPalette.Frame);
-                Pane(on ? glow : windows, centre - along * 0.65f + outward * 0.5f, centre + along * 0.65f + outward * 0.5f, y0 + 0.02f, y0 + 1.68f, on ? CityPalette.LampGlow : CityPalette.Glass);
+                Pane(meshes.Frames, centre - along * 0.8f, centre + along * 0.8f, y0 - 0.1f, y0 + 1.8f, CityPalette.Frame);
+                Pane(on ? meshes.Glow : meshes.Panes, centre - along * 0.65f + outward * 0.5f, centre + along * 0.65f + outward * 0.5f, y0 + 0.02f, y0 + 1.68f, on ? CityPalette.LampGlow : CityPalette.Glass);
             }
         }
     }

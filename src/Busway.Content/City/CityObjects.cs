@@ -10,14 +10,13 @@ namespace Busway.Content.City;
 public static class CityObjects
 {
     /// <summary>A static renderer of the built mesh; nothing is made for an empty builder.</summary>
-    /// <param name="detail">Small facade detail (windows), drawn only near the camera and never on the map.</param>
-    /// <param name="prop">Street furniture (lamps, trees, benches), drawn only within a few hundred metres (on the map as <paramref name="onMinimap"/> says).</param>
-    public static SceneObject? StaticMesh(SceneObject parent, string name, MeshBuilder mesh, bool onMinimap = false, bool unlit = false, bool detail = false, bool prop = false)
+    /// <param name="detail">How small the mesh looks from afar (street furniture, windows), which limits how far from the camera it is drawn.</param>
+    public static SceneObject? StaticMesh(SceneObject parent, string name, MeshBuilder mesh, bool onMinimap = false, bool unlit = false, DetailLevel detail = DetailLevel.None)
     {
         if (mesh.VertexCount == 0)
             return null;
         var o = parent.CreateChild(name);
-        o.Add(new MeshRenderer { Mesh = mesh.Build(), Static = true, OnMinimap = onMinimap, Unlit = unlit, Detail = detail, Prop = prop });
+        o.Add(new MeshRenderer { Mesh = mesh.Build(), Static = true, OnMinimap = onMinimap, Unlit = unlit, Detail = detail });
         return o;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Busway.Content.Meshes;
+using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
 
 namespace Busway.Content.City;
@@ -38,9 +39,9 @@ public static class FurnitureBuilder
                 }
             }
         }
-        CityObjects.StaticMesh(root, "Street Lamps", poles, prop: true);
-        CityObjects.StaticMesh(root, "Lamp Glow", glow, unlit: true, prop: true);
-        CityObjects.StaticMesh(root, "Street Trees", trees, prop: true);
+        CityObjects.StaticMesh(root, "Street Lamps", poles, detail: DetailLevel.Prop);
+        CityObjects.StaticMesh(root, "Lamp Glow", glow, unlit: true, detail: DetailLevel.Prop);
+        CityObjects.StaticMesh(root, "Street Trees", trees, detail: DetailLevel.Prop);
     }
 
     /// <summary>A lamp post at <paramref name="foot"/> with its arm reaching over the road along <paramref name="overRoad"/>.</summary>

@@ -51,13 +51,15 @@ public static class HouseBuilder
                 }
             }
             var centre = block.Center;
+            var trees = new MeshBuilder();
             for (var i = 0; i < 5; i++)
             {
                 var p = centre + new Vector2((float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f) * 24f;
-                mesh.Tree(CityTerrain.OnGround(new Vector3(p.X, 0, p.Y), CityLayout.KerbHeight), 1f + (float)random.NextDouble() * 0.5f, random.NextDouble() < 0.4, CityPalette.Leaves);
+                trees.Tree(CityTerrain.OnGround(new Vector3(p.X, 0, p.Y), CityLayout.KerbHeight), 1f + (float)random.NextDouble() * 0.5f, random.NextDouble() < 0.4, CityPalette.Leaves);
             }
             CityObjects.StaticMesh(root, block.Name + " Houses", mesh, onMinimap: true);
-            CityObjects.StaticMesh(root, block.Name + " House Windows", windows, detail: true);
+            CityObjects.StaticMesh(root, block.Name + " Garden Trees", trees, onMinimap: true, detail: DetailLevel.Prop);
+            CityObjects.StaticMesh(root, block.Name + " House Windows", windows, detail: DetailLevel.Fine);
         }
     }
 

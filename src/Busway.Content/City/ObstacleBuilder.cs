@@ -38,7 +38,7 @@ public static class ObstacleBuilder
                 }
             }
         }
-        CityObjects.StaticMesh(root, "Bollards", bollards, detail: true);
+        CityObjects.StaticMesh(root, "Bollards", bollards, detail: DetailLevel.Fine);
 
         var cone = ConeMesh();
         var barrier = BarrierMesh();

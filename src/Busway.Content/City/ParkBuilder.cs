@@ -1,5 +1,6 @@
 using System.Numerics;
 using Busway.Content.Meshes;
+using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
 
 namespace Busway.Content.City;
@@ -51,7 +52,7 @@ public static class ParkBuilder
                 props.Tree(foot, 0.9f + (float)random.NextDouble() * 0.5f, pointed, pointed ? CityPalette.Hedge : CityPalette.LeavesLight);
                 CityObjects.Solid(solids, "Tree", foot + new Vector3(0, 1.5f, 0), new Vector3(0.6f, 3f, 0.6f));
             }
-            CityObjects.StaticMesh(root, block.Name + " Trees", props, prop: true);
+            CityObjects.StaticMesh(root, block.Name + " Trees", props, detail: DetailLevel.Prop);
         }
     }
 

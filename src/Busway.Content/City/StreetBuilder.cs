@@ -34,7 +34,8 @@ public static class StreetBuilder
             }
         }
         CityObjects.StaticMesh(root, "Roads", road, onMinimap: true);
-        CityObjects.StaticMesh(root, "Road Markings", marks, onMinimap: true);
+        // Markings lie flat: a few hundred metres off they are under a pixel tall from the driver's seat.
+        CityObjects.StaticMesh(root, "Road Markings", marks, onMinimap: true, detail: DetailLevel.Prop);
         Roundabout(root);
     }
 

@@ -2,7 +2,7 @@ using Busway.Runtime.Rendering;
 
 namespace Busway.Desktop.Rendering;
 
-/// <summary>Which cameras draw a renderer, and how: the same split for merged batches and single meshes.</summary>
+/// <summary>Which cameras draw a renderer, and how far: the same split for merged batches and single meshes.</summary>
 internal enum RenderPass
 {
     /// <summary>Main and picture cameras only.</summary>
@@ -14,32 +14,43 @@ internal enum RenderPass
     /// <summary>Minimap cameras only (markers).</summary>
     MapOnly,
 
-    /// <summary>Main and picture cameras, and only within <see cref="RenderPassRules.DetailReach"/> of them (window panes and frames, bollards).</summary>
-    Detail,
-
-    /// <summary>Main and picture cameras, and only within <see cref="RenderPassRules.PropReach"/> of them (street furniture).</summary>
+    /// <summary>Main and picture cameras, within <see cref="RenderPassRules.PropReach"/> of them (street furniture).</summary>
     Prop,
 
-    /// <summary>As <see cref="Prop"/> for the main and picture cameras, and the whole of it on the map (garden trees).</summary>
+    /// <summary>As <see cref="Prop"/> for the main and picture cameras, and the whole of it on the map (garden trees, road markings).</summary>
     PropAndMap,
+
+    /// <summary>Main and picture cameras, within <see cref="RenderPassRules.FineReach"/> of them (window panes, bollards).</summary>
+    Fine,
+
+    /// <summary>Main and picture cameras, within <see cref="RenderPassRules.FinestReach"/> of them (window frames).</summary>
+    Finest,
 }
 
 internal static class RenderPassRules
 {
-    /// <summary>
-    /// How far from the camera detail is drawn, in metres. A window there is a few pixels wide and already a little
-    /// fogged, so its going is not noticed; merged detail is culled per ground cell, so some shows a cell further.
-    /// </summary>
-    public const float DetailReach = 120f;
-
     /// <summary>
     /// How far from the camera street furniture is drawn, in metres: a lamp post is under a pixel wide there and a
     /// tree's crown well fogged, while the merged cells round the view still reach further.
     /// </summary>
     public const float PropReach = 220f;
 
-    public static RenderPass PassOf(MeshRenderer r) =>
-        r.MinimapOnly ? RenderPass.MapOnly : r.Detail ? RenderPass.Detail : r.Prop ? (r.OnMinimap ? RenderPass.PropAndMap : RenderPass.Prop) : r.OnMinimap ? RenderPass.WorldAndMap : RenderPass.World;
+    /// <summary>
+    /// How far from the camera fine detail is drawn, in metres. A window there is a few pixels wide and already a little
+    /// fogged, so its going is not noticed; merged detail is culled per ground cell, so some shows a cell further.
+    /// </summary>
+    public const float FineReach = 120f;
+
+    /// <summary>How far the finest detail is drawn: the rim of a window frame is a pixel or two wide there.</summary>
+    public const float FinestReach = 60f;
+
+    public static RenderPass PassOf(MeshRenderer r) => r.MinimapOnly ? RenderPass.MapOnly : r.Detail switch
+    {
+        DetailLevel.Finest => RenderPass.Finest,
+        DetailLevel.Fine => RenderPass.Fine,
+        DetailLevel.Prop => r.OnMinimap ? RenderPass.PropAndMap : RenderPass.Prop,
+        _ => r.OnMinimap ? RenderPass.WorldAndMap : RenderPass.World,
+    };
 
     public static bool DrawnBy(RenderPass pass, bool mapCamera) =>
         mapCamera ? pass is RenderPass.WorldAndMap or RenderPass.MapOnly or RenderPass.PropAndMap : pass != RenderPass.MapOnly;
@@ -51,7 +62,8 @@ internal static class RenderPassRules
     public static float ReachOf(RenderPass pass, float fogReach, bool mapCamera) =>
         mapCamera ? float.MaxValue : pass switch
         {
-            RenderPass.Detail => MathF.Min(DetailReach, fogReach),
+            RenderPass.Finest => MathF.Min(FinestReach, fogReach),
+            RenderPass.Fine => MathF.Min(FineReach, fogReach),
             RenderPass.Prop or RenderPass.PropAndMap => MathF.Min(PropReach, fogReach),
             _ => fogReach,
         };

@@ -24,15 +24,6 @@ public sealed class MeshRenderer : Component
     /// <summary>Drawn only by minimap cameras (map markers).</summary>
     public bool MinimapOnly { get; set; }
 
-    /// <summary>
-    /// Small detail (window panes and frames, bollards) that is only a few pixels from afar: drawn only near the camera and never
-    /// on the map, so the far city costs fewer triangles.
-    /// </summary>
-    public bool Detail { get; set; }
-
-    /// <summary>
-    /// Street furniture (lamps, trees, bollards, benches) that shrinks to a few pixels a couple of hundred metres away:
-    /// drawn only within that reach of the camera, and on the map only when <see cref="OnMinimap"/> says so.
-    /// </summary>
-    public bool Prop { get; set; }
+    /// <summary>How small the mesh looks from afar, and so how far from the camera it is drawn.</summary>
+    public DetailLevel Detail { get; set; }
 }

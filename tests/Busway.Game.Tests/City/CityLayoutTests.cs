@@ -70,9 +70,10 @@ public sealed class CityLayoutTests
         Assert.All(renderers.Where(r => r.Owner.Get<Rigidbody>() is null && r.Owner.Get<Busway.Runtime.Scenes.Behaviour>() is null), r => Assert.True(r.Static, r.Owner.Name));
         Assert.Contains(renderers, r => r.OnMinimap && r.Owner.Name == "Roads");
         Assert.Contains(renderers, r => r.OnMinimap && r.Owner.Name.EndsWith(" Buildings", StringComparison.Ordinal));
-        Assert.Contains(renderers, r => r.Detail && r.Owner.Name.EndsWith(" Windows", StringComparison.Ordinal));
-        Assert.Contains(renderers, r => r.Prop && !r.OnMinimap && r.Owner.Name == "Street Lamps");
-        Assert.Contains(renderers, r => r.Prop && r.OnMinimap && r.Owner.Name.EndsWith(" Garden Trees", StringComparison.Ordinal));
+        Assert.Contains(renderers, r => r.Detail == DetailLevel.Fine && r.Owner.Name.EndsWith(" Windows", StringComparison.Ordinal));
+        Assert.Contains(renderers, r => r.Detail == DetailLevel.Finest && r.Owner.Name.EndsWith(" Window Frames", StringComparison.Ordinal));
+        Assert.Contains(renderers, r => r.Detail == DetailLevel.Prop && !r.OnMinimap && r.Owner.Name == "Street Lamps");
+        Assert.Contains(renderers, r => r.Detail == DetailLevel.Prop && r.OnMinimap && r.Owner.Name.EndsWith(" Garden Trees", StringComparison.Ordinal));
         Assert.InRange(scene.FindAllWithTag(Tags.Health).Count, 20, 200);
         var ground = Assert.Single(Solids(), s => s.Owner.Name == "Ground Floor");
         Assert.True(Inside(ground, Busway.Content.Levels.LevelPlans.For(1).Start.Lane, 0f));
