@@ -1,5 +1,5 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
-using Busway.Desktop.Rendering;
 using Busway.Game.Vocabulary;
 using Busway.Runtime.Core;
 using Busway.Runtime.Logging;
@@ -19,6 +19,13 @@ internal sealed class LevelWarmup : IDisposable
 {
     /// <summary>Frames the unseen level runs: its Start calls, its first physics steps and a few of each per-frame hook.</summary>
     private const int Frames = 3;
+
+    private const double Frame = 1 / 60.0;
+
+    /// <summary>How often the warm-up looks whether its level is built, and how long it waits for it at most.</summary>
+    private static readonly TimeSpan BuildPoll = TimeSpan.FromMilliseconds(5);
+
+    private static readonly TimeSpan BuildLimit = TimeSpan.FromSeconds(30);
 
     /// <summary>How long closing the game waits for a warm-up still going (it stops at the next step it reaches).</summary>
     private static readonly TimeSpan StopLimit = TimeSpan.FromSeconds(5);
@@ -63,13 +70,18 @@ internal sealed class LevelWarmup : IDisposable
             settings.SetInt(StoredKeys.BusNumber, busNumber);
             // Faults are thrown, not logged in an engine nobody reads: the first one ends the warm-up with a line in the game's log.
             using var engine = new Engine(new EngineOptions { Catalogue = catalogue, Settings = settings, HookFaults = HookFaults.Rethrow });
-            engine.LoadNow(scene);
-            if (stop.IsCancellationRequested)
-                return;
-            using (var batches = new StaticBatches())
-                batches.Prepare(engine.Scene);
-            for (var frame = 0; frame < Frames && !stop.IsCancellationRequested; frame++)
-                engine.Tick(1 / 60.0);
+            // Loaded the way the window loads a level: built off the frame, bodies placed, hooks compiled, meshes merged.
+            engine.Scenes.Preparer = new MergeOnlyPreparer();
+            engine.Scenes.Load(scene);
+            engine.Tick(Frame);
+            var waited = Stopwatch.StartNew();
+            while (engine.Scene.Index != scene && !stop.IsCancellationRequested && waited.Elapsed < BuildLimit)
+            {
+                Thread.Sleep(BuildPoll);
+                engine.Tick(Frame);
+            }
+            for (var frame = 0; frame < Frames && engine.Scene.Index == scene && !stop.IsCancellationRequested; frame++)
+                engine.Tick(Frame);
         }
         catch (Exception e)
         {
