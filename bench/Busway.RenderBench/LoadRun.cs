@@ -10,8 +10,8 @@ namespace Busway.RenderBench;
 
 /// <summary>
 /// From the menu to a level, as a player opens it: the level button's own handler runs between two frames (where a
-/// click lands), then every frame is timed until the level has drawn a second of frames. Then back to the menu and
-/// on to the next level, so the first load (the first of the process) and the later ones are both seen. The first
+/// click lands), then every frame is timed until the level has drawn a second of frames. Then back to the menu (its
+/// frames timed too) and on to the next level, so the first load (the first of the process) and the later ones are both seen. The first
 /// press comes <c>firstPressSeconds</c> after the menu's first frame: a player needs at least that long to get from
 /// the title through the menu to a level button (three clicks). The later ones come half a second after the return.
 /// </summary>
@@ -34,6 +34,7 @@ internal sealed class LoadRun
     private double? _arrival;
     private int _framesInLevel;
     private double _longest;
+    private double _backLongest;
 
     private LoadRun(int[] levels, double firstPressSeconds) => (_levels, _firstPressSeconds) = (levels, firstPressSeconds);
 
@@ -56,7 +57,7 @@ internal sealed class LoadRun
         if (_next == 0 && !_pressed && frameNumber > 0)
             _menuFrames.Add(frame);
         if (!_pressed)
-            return WaitInMenu(engine, now);
+            return WaitInMenu(engine, now, frame);
         _framesSincePress++;
         _longest = Math.Max(_longest, frame);
         var inLevel = engine.Scene.Index >= SceneIndex.FirstLevel;
@@ -66,23 +67,28 @@ internal sealed class LoadRun
             _arrival = Stopwatch.GetElapsedTime(_pressedAt, now).TotalMilliseconds;
         if (inLevel && ++_framesInLevel >= FramesAfterArrival)
         {
-            _results.Add(new LoadFigures(_levels[_next], _panelFrame, _arrival!.Value, _longest));
+            _results.Add(new LoadFigures(_levels[_next], _panelFrame, _arrival!.Value, _longest, 0));
             _next++;
-            _pressed = false;
-            _menuSince = 0;
-            if (_next == _levels.Length)
-                return false;
+            (_pressed, _menuSince, _backLongest) = (false, 0, 0);
             engine.Scenes.Load(SceneIndex.Menu);
         }
         return true;
     }
 
-    private bool WaitInMenu(Engine engine, long now)
+    private bool WaitInMenu(Engine engine, long now, double frame)
     {
+        if (_next > 0 && _menuSince == 0)
+            _backLongest = Math.Max(_backLongest, frame);
         if (engine.Scene.Index != SceneIndex.Menu)
             return true;
         if (_menuSince == 0)
+        {
             _menuSince = now;
+            if (_next > 0)
+                _results[^1] = _results[^1] with { BackLongestMs = _backLongest };
+            if (_next == _levels.Length)
+                return false;
+        }
         if (Stopwatch.GetElapsedTime(_menuSince, now).TotalSeconds < (_next == 0 ? _firstPressSeconds : LaterPressSeconds))
             return true;
         var levels = engine.Scene.ComponentsOf<Levels_Manager>().First();
@@ -100,5 +106,8 @@ internal sealed class LoadRun
         scene.Find("Loading Panel") is not null || scene.Find("Loading Text") is not null;
 }
 
-/// <summary>What one menu-to-level load took: in which frame after the press a loading panel first showed (null: never), the time to the level's first frame and the longest frame on the way.</summary>
-internal readonly record struct LoadFigures(int Level, int? PanelFrame, double FirstLevelFrameMs, double LongestFrameMs);
+/// <summary>
+/// What one menu-to-level load took: in which frame after the press a loading panel first showed (null: never), the
+/// time to the level's first frame, the longest frame on the way, and the longest frame on the way back to the menu.
+/// </summary>
+internal readonly record struct LoadFigures(int Level, int? PanelFrame, double FirstLevelFrameMs, double LongestFrameMs, double BackLongestMs);

@@ -61,7 +61,7 @@ switch (mode)
             {
                 var panel = load.PanelFrame is { } p ? $"frame {p} after the press" : "never";
                 Console.WriteLine($"level {load.Level,2}: loading panel shown {panel}; first level frame {load.FirstLevelFrameMs:F0} ms after the press; " +
-                    $"longest frame on the way {load.LongestFrameMs:F0} ms (goals: frame 1, 300 ms, 50 ms)");
+                    $"longest frame on the way {load.LongestFrameMs:F0} ms, on the way back to the menu {load.BackLongestMs:F0} ms (goals: frame 1, 300 ms, 50 ms)");
             }
         }
         break;
