@@ -392,6 +392,7 @@ public sealed class Engine : IDisposable
     private void UnloadScene()
     {
         var old = Scene;
+        (old.Physics as PhysicsWorld)?.BeginTeardown();
         try
         {
             foreach (var root in old.Objects.Where(o => o.Parent is null).ToList())

@@ -35,6 +35,7 @@ public sealed class PhysicsWorld : IPhysicsWorld
     private Func<Collider, bool>? _rayAccept;
     private bool _membershipChanged = true;
     private bool _disposed;
+    private bool _tearingDown;
 
     private PhysicsWorld(Scene scene)
     {
@@ -139,7 +140,7 @@ public sealed class PhysicsWorld : IPhysicsWorld
 
     internal void Remove(Collider collider)
     {
-        if (_disposed)
+        if (_disposed || _tearingDown)
             return;
         TakeOut(collider);
         _colliders.Remove(collider);
@@ -156,7 +157,7 @@ public sealed class PhysicsWorld : IPhysicsWorld
 
     internal void Remove(Rigidbody body)
     {
-        if (_disposed)
+        if (_disposed || _tearingDown)
             return;
         foreach (var c in _colliders)
         {
@@ -169,6 +170,12 @@ public sealed class PhysicsWorld : IPhysicsWorld
     }
 
     internal void MarkMembershipChanged() => _membershipChanged = true;
+
+    /// <summary>
+    /// The whole scene is going and the world with it: components leaving no longer take their bodies out one by one
+    /// (a level has over a thousand), since disposing the world frees them all. Until then the bodies stay readable.
+    /// </summary>
+    internal void BeginTeardown() => _tearingDown = true;
 
     /// <summary>
     /// Gives the scene as built its bodies, on the thread that built it. A level stands over a thousand static

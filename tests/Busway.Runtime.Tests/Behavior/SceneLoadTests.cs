@@ -1,4 +1,6 @@
+using System.Numerics;
 using Busway.Runtime.Core;
+using Busway.Runtime.Physics;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Tests.Support;
 
@@ -42,6 +44,36 @@ public class SceneLoadTests
         world.Step(1);
         Assert.Equal(0, world.Engine.Scenes.ActiveIndex);
         Assert.Contains(world.Engine.Log.Lines, l => l.Text.Contains("nowhere", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_scene_unloading_keeps_its_physics_world_whole_for_the_last_destroy_hooks_then_disposes_it()
+    {
+        var last = new CountsBodiesOnDestroy();
+        using var world = new TinyScene(s =>
+        {
+            for (var i = 0; i < 3; i++)
+                s.Create("Wall " + i).At(new Vector3(i * 10f, 0, 0)).Add(new BoxCollider { Size = Vector3.One });
+            s.Create("Crate").At(new Vector3(0, 5, 0)).Add(new Rigidbody());
+            s.Find("Crate")!.Add(new BoxCollider { Size = Vector3.One });
+            s.Create("Last").Add(last);
+        }, s => s.Create("empty"));
+        world.Step(1);
+        var physics = (PhysicsWorld)world.Engine.Scene.Physics!;
+        var bodies = physics.BodyCount;
+        var scene = world.Engine.Scene;
+
+        world.Engine.LoadNow(1);
+
+        Assert.Equal(bodies, last.BodiesSeen);
+        Assert.Null(scene.Physics);
+    }
+
+    private sealed class CountsBodiesOnDestroy : Behaviour
+    {
+        public int BodiesSeen { get; private set; } = -1;
+
+        public override void OnDestroy() => BodiesSeen = ((PhysicsWorld)Scene.Physics!).BodyCount;
     }
 
     private sealed class LoadOnUpdate : Behaviour
