@@ -87,14 +87,24 @@ public sealed class JunctionGate
     public static float StopDistance(TrafficCar car) =>
         car.approach is { Admitted: false, Passes.Length: > 0 } a ? a.Ahead : float.MaxValue;
 
-    /// <summary>A car put back on its lane somewhere new: it gives up any junction it held and finds its next one.</summary>
-    public static void Moved(TrafficCar car)
+    /// <summary>
+    /// A car knocked off its lane gives up the junction it held: it may lie there a long while, and the cars
+    /// about it see where it lies anyway.
+    /// </summary>
+    public static void Leave(TrafficCar car)
     {
         if (car.approach is not { } a)
             return;
         if (a.Admitted && a.Passes.Length > 0)
             a.Pass.Junction.Release(a.Pass.Movement);
         a.Admitted = false;
+        a.Asking = false;
+    }
+
+    /// <summary>A car put back on its lane somewhere new: it gives up any junction it held and finds its next one.</summary>
+    public static void Moved(TrafficCar car)
+    {
+        Leave(car);
         Locate(car);
     }
 

@@ -220,6 +220,7 @@ public sealed class TrafficCar : Behaviour
         _body!.IsKinematic = false;
         _body.Velocity = forward + push;
         State = TrafficCarState.Shoved;
+        JunctionGate.Leave(this);
         Speed = 0f;
         _blocked = 0f;
         _clock = 0f;
