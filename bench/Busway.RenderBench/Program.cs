@@ -66,12 +66,13 @@ switch (mode)
         }
         break;
     case "shot":
-        // SHOT=prefix: writes prefix-level-N.png after 480 frames of each level (intro, objective card, driving).
+        // SHOT=prefix: writes prefix-level-N.png after 480 frames (or SHOT_FRAMES) of each level (intro, objective card, driving).
         var prefix = Environment.GetEnvironmentVariable("SHOT") ?? "shot";
+        var shotFrames = int.TryParse(Environment.GetEnvironmentVariable("SHOT_FRAMES"), out var f) && f > 0 ? f : 480;
         using (DisplayProbe.Connect(out _))
         {
             foreach (var level in levels)
-                Console.WriteLine($"level {level,2}: {(ShotRun.Take(level, 480, $"{prefix}-level-{level}.png") ? "written" : "FAILED")}");
+                Console.WriteLine($"level {level,2}: {(ShotRun.Take(level, shotFrames, $"{prefix}-level-{level}.png") ? "written" : "FAILED")}");
         }
         break;
     default:

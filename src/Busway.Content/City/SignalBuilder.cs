@@ -20,7 +20,7 @@ public static class SignalBuilder
     /// <summary>From the kerb to the pole: halfway across the pavement, clear of a long bus cutting the corner.</summary>
     private const float KerbSetback = 2f;
 
-    private static readonly MeshData Lamp = new MeshBuilder().Box(Vector3.Zero, new Vector3(0.24f, 0.24f, 0.06f), Color.White).Build();
+    private static readonly MeshData Lamp = new MeshBuilder().Box(Vector3.Zero, new Vector3(0.3f, 0.3f, 0.06f), Color.White).Build();
 
     public static void Build(SceneObject parent, TrafficManager manager)
     {

@@ -20,6 +20,9 @@ public static class TrafficBuilder
 {
     private const float StartClearance = 45f;
 
+    /// <summary>Least distance between two cars' starting places.</summary>
+    private const float CarSpacing = 12f;
+
     /// <summary>Cars at the usual density.</summary>
     private const int UsualCars = 16;
 
@@ -38,6 +41,7 @@ public static class TrafficBuilder
         var wheel = CarModels.Wheel();
         var loops = CityLayout.TrafficLoops.Concat(CityJunctions.ThroughLoops).ToList();
         var index = 0;
+        var placed = new List<Vector3>();
         var budget = (int)MathF.Round(UsualCars * density);
         foreach (var i in Enumerable.Range(0, loops.Count).Select(i => (Loop: i, Score: Shared(loops[i], route))).Where(l => l.Score > 0).OrderByDescending(l => l.Score).ThenBy(l => l.Loop).Select(l => l.Loop))
         {
@@ -51,6 +55,10 @@ public static class TrafficBuilder
                 var distance = path.Length * (k + (float)random.NextDouble() * 0.5f) / count;
                 for (var tries = 0; tries < 8 && Vector3.Distance(path.PointAt(distance), start) < StartClearance; tries++)
                     distance += 20f;
+                // Loops share lanes: never put a car on top of one already placed on another loop.
+                for (var tries = 0; tries < 8 && placed.Any(p => Vector3.Distance(p, path.PointAt(distance)) < CarSpacing); tries++)
+                    distance += CarSpacing;
+                placed.Add(path.PointAt(distance));
                 var shape = index % CarModels.ShapeCount;
                 manager.cars.Add(Car(root, manager, path, distance, shape, random.Next(100), wheel, 7.5f + (float)random.NextDouble() * 3f));
                 index++;

@@ -38,7 +38,7 @@ public static class DrivingPart
 
         var traffic = TrafficBuilder.Build(scene.Create("City Traffic"), new Random(TrafficSeed), level.Plan.Path, city.BusStart, level.Plan.Traffic);
         SignalBuilder.Build(traffic.Owner, traffic);
-        CrossingBuilder.Build(scene, traffic.Owner, traffic);
+        CrossingBuilder.Build(scene, traffic.Owner, traffic, level.Plan.Path);
         return new DrivingSet(rig, chase, minimap);
     }
 

@@ -35,6 +35,41 @@ public sealed class CityTrafficTests
         Assert.True(travelled.Count(d => d > 100f) >= cars.Count - 2, $"travelled: {string.Join(", ", travelled.Select(d => d.ToString("0")))}");
     }
 
+    // Level 6's cars meet only at its old-town lights in the first minute; level 7's also at give-way junctions on the boulevard.
+    [Theory]
+    [InlineData(6, false)]
+    [InlineData(7, true)]
+    public void City_cars_stop_at_red_lights_give_way_at_junctions_and_never_overlap(int level, bool meetAtGiveWay)
+    {
+        using var world = GameWorld.Load(SceneIndex.LevelIndex(level));
+        var manager = world.Scene.ComponentsOf<TrafficManager>().Single();
+        var cars = manager.cars;
+        world.Step(3);
+        world.Press("Start Button");
+        world.Press("Objective Button");
+        var stoppedAtRed = 0;
+        var gaveWay = 0;
+        for (var frame = 0; frame < 3000; frame++)
+        {
+            world.Step();
+            foreach (var car in cars)
+            {
+                if (car.approach is not { Admitted: false, Ahead: >= 0f and < 1f } a || car.Speed > 0.05f)
+                    continue;
+                if (manager.AspectAt(a.Pass.Junction, a.Pass.AlongX) == SignalAspect.Red)
+                    stoppedAtRed++;
+                else if (a.Pass.Junction.Signal is null)
+                    gaveWay++;
+            }
+            if (frame % 25 == 0)
+                AssertNoOverlaps(world, cars);
+        }
+        Assert.True(stoppedAtRed > 0, "no car ever stood at a red light");
+        if (meetAtGiveWay)
+            Assert.True(gaveWay > 0, "no car ever gave way at a junction without lights");
+        Assert.All(cars, c => Assert.Equal(TrafficCarState.Driving, c.State));
+    }
+
     private static void AssertNoOverlaps(GameWorld world, List<TrafficCar> cars)
     {
         var bus = world.Scene.FindWithTag(Tags.Player)!;

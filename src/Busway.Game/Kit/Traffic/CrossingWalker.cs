@@ -17,6 +17,8 @@ public sealed class CrossingWalker : Behaviour
     /// <summary>Seconds of the walk phase kept in hand beyond the time it takes to cross.</summary>
     private const float Spare = 1f;
 
+    private const float ZebraHalfWidth = 2f;
+
     private Rigidbody? _body;
     private ClipAnimation? _anim;
     private bool _towardsB = true;
@@ -40,6 +42,18 @@ public sealed class CrossingWalker : Behaviour
     /// <summary>Where the walker stands, as a small box the traffic keeps clear of.</summary>
     public Footprint Footprint => new(new Vector2(Transform.Position.X, Transform.Position.Z), Vector2.UnitX, new Vector2(0.35f, 0.35f));
 
+    /// <summary>The zebra between the two kerbs, as wide as its stripes are long.</summary>
+    private Footprint Crossing
+    {
+        get
+        {
+            var (a, b) = (new Vector2(kerbA.X, kerbA.Z), new Vector2(kerbB.X, kerbB.Z));
+            var along = b - a;
+            var length = along.Length();
+            return new Footprint((a + b) / 2f, length > 1e-4f ? along / length : Vector2.UnitX, new Vector2(length / 2f, ZebraHalfWidth));
+        }
+    }
+
     public override void Start()
     {
         _body = Get<Rigidbody>();
@@ -57,8 +71,7 @@ public sealed class CrossingWalker : Behaviour
         if (!OnCrossing)
         {
             var crossing = to.Length() / Speed + Spare;
-            var midway = (kerbA + kerbB) / 2f;
-            if (manager.WalkLeft(junction, streetAlongX) < crossing || manager.CarNear(new Vector2(midway.X, midway.Z), Vector3.Distance(kerbA, kerbB) / 2f))
+            if (manager.WalkLeft(junction, streetAlongX) < crossing || manager.CarOn(Crossing))
                 return;
             OnCrossing = true;
             Transform.Rotation = Transform.LookRotation(Vector3.Normalize(to), Vector3.UnitY);

@@ -78,12 +78,12 @@ public sealed class TrafficManager : Behaviour
     /// <summary>Seconds left for walkers to start across the street along x (or z) at <paramref name="junction"/>; 0 when they must wait.</summary>
     public float WalkLeft(TrafficJunction junction, bool streetAlongX) => junction.Signal?.WalkLeft(SignalTime, streetAlongX) ?? 0f;
 
-    /// <summary>Whether a traffic car stands within <paramref name="radius"/> of <paramref name="point"/> (x, z).</summary>
-    public bool CarNear(Vector2 point, float radius)
+    /// <summary>Whether a traffic car stands on the ground <paramref name="area"/> covers.</summary>
+    public bool CarOn(Footprint area)
     {
         foreach (var car in cars)
         {
-            if (IsAlive(car) && car.Owner.ActiveInScene && car.Footprint.DistanceTo(point) <= radius)
+            if (IsAlive(car) && car.Owner.ActiveInScene && car.Footprint.GapTo(area) <= 0f)
                 return true;
         }
         return false;
