@@ -64,6 +64,7 @@ public static class TrafficBuilder
                 index++;
             }
         }
+        manager.PrepareJunctions();
         return manager;
     }
 

@@ -30,6 +30,26 @@ public sealed class JunctionTests
     /// <summary>North along x = -2.5, then west out of the junction along z = 97.5 over the crossing west of the box.</summary>
     private static readonly LanePath NorthThenWest = Loop((-2.5f, -100f), (-2.5f, 97.5f), (-290f, 97.5f), (-290f, -100f));
 
+    // The default cycle: 16 s green, 3 s amber, 2 s all red for the street along x, then the same for the street along z.
+    [Theory]
+    [InlineData(0f, SignalAspect.Green, SignalAspect.Red, 0f)]
+    [InlineData(15.9f, SignalAspect.Green, SignalAspect.Red, 0f)]
+    [InlineData(16.5f, SignalAspect.Amber, SignalAspect.Red, 0f)]
+    [InlineData(19.5f, SignalAspect.Red, SignalAspect.Red, 0f)]
+    [InlineData(21.5f, SignalAspect.Red, SignalAspect.Green, 15.5f)]
+    [InlineData(37.5f, SignalAspect.Red, SignalAspect.Amber, 0f)]
+    [InlineData(41.5f, SignalAspect.Red, SignalAspect.Red, 0f)]
+    [InlineData(42.5f, SignalAspect.Green, SignalAspect.Red, 0f)]
+    [InlineData(-20.5f, SignalAspect.Red, SignalAspect.Green, 15.5f)]
+    public void A_signal_cycle_gives_each_street_green_then_amber_then_an_all_red_gap(float time, SignalAspect alongX, SignalAspect alongZ, float walkAcrossX)
+    {
+        var cycle = new SignalCycle();
+        Assert.Equal(alongX, cycle.AspectAt(time, alongX: true));
+        Assert.Equal(alongZ, cycle.AspectAt(time, alongX: false));
+        // Walkers cross the street along x while the street along z has green.
+        Assert.Equal(walkAcrossX, cycle.WalkLeft(time, streetAlongX: true), 3);
+    }
+
     [Fact]
     public void Cars_stop_at_the_line_on_red_queue_behind_each_other_and_go_on_green()
     {

@@ -63,13 +63,21 @@ public sealed class TrafficManager : Behaviour
             if (walker.OnCrossing && IsAlive(walker))
                 _blockers.Add((walker.Footprint, walker.Owner));
         }
-        if (!_prepared)
-        {
-            _prepared = true;
-            _gate.Prepare(junctions, cars);
-        }
+        PrepareJunctions();
         SignalTime += Time.FixedDelta;
         _gate.Step(SignalTime, Time.FixedDelta, this);
+    }
+
+    /// <summary>
+    /// Works out, once, where the cars' lanes pass through the junctions: a level's builder calls it while the
+    /// level is built, so the first frame does not pay for it; otherwise the first physics step does.
+    /// </summary>
+    public void PrepareJunctions()
+    {
+        if (_prepared)
+            return;
+        _prepared = true;
+        _gate.Prepare(junctions, cars);
     }
 
     /// <summary>What junction <paramref name="junction"/>'s signal shows the traffic coming in along x (or z) now.</summary>
