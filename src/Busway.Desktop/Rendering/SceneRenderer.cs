@@ -119,8 +119,9 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
             var target = _targets.DrawTarget(camera.Target!);
             Raylib.BeginTextureMode(target);
             var view = RenderView.From(camera, target.Texture.Width / (float)Math.Max(1, target.Texture.Height));
-            DrawBackground(scene, camera, view, target.Texture.Width, target.Texture.Height);
+            DrawBackground(scene, camera);
             DrawView(scene, view, camera.MinimapOnly);
+            DrawSky(scene, camera, view, target.Texture.Width, target.Texture.Height);
             Raylib.EndTextureMode();
         }
     }
@@ -138,8 +139,9 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
             return;
         }
         var view = RenderView.From(camera, width / (float)Math.Max(1, height));
-        DrawBackground(scene, camera, view, width, height);
+        DrawBackground(scene, camera);
         DrawView(scene, view, camera.MinimapOnly);
+        DrawSky(scene, camera, view, width, height);
         GlFlush.Now();
     }
 
@@ -172,25 +174,39 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         Raylib.UnloadMaterial(_unlitMaterial);
     }
 
-    /// <summary>The fog colour, with a sky gradient above the horizon for perspective views.</summary>
-    private static void DrawBackground(Scene scene, RuntimeCamera camera, RenderView view, int width, int height)
+    /// <summary>Clears to the camera's colour, or else to the fog colour.</summary>
+    private static void DrawBackground(Scene scene, RuntimeCamera camera) =>
+        Raylib.ClearBackground((camera.ClearColor ?? scene.Lighting.FogColor).ToRaylib());
+
+    /// <summary>
+    /// The sky gradient above the horizon of a perspective view, drawn after the view at the far plane with the depth
+    /// test on, so only the pixels the scene left empty are filled. Drawn first, it was shaded and blended under the
+    /// whole city, most of it hidden again.
+    /// </summary>
+    private static void DrawSky(Scene scene, RuntimeCamera camera, RenderView view, int width, int height)
     {
-        var fog = scene.Lighting.FogColor;
-        if (camera.ClearColor is { } clear)
-        {
-            Raylib.ClearBackground(clear.ToRaylib());
-            return;
-        }
-        Raylib.ClearBackground(fog.ToRaylib());
-        if (view.FieldOfView <= 0f || camera.MinimapOnly)
+        if (camera.ClearColor is not null || view.FieldOfView <= 0f || camera.MinimapOnly)
             return;
         var horizon = height / 2f - MathF.Tan(view.Pitch) / MathF.Tan(view.FieldOfView / 2f) * height / 2f;
         if (horizon <= 0f)
             return;
-        var zenith = RuntimeColor.Lerp(fog, scene.Lighting.SkyZenith, 0.65f);
-        var top = (int)Math.Min(horizon, height);
-        Raylib.DrawRectangleGradientV(0, 0, width, top, zenith.ToRaylib(), fog.ToRaylib());
+        var fog = scene.Lighting.FogColor.ToRaylib();
+        var zenith = RuntimeColor.Lerp(scene.Lighting.FogColor, scene.Lighting.SkyZenith, 0.65f).ToRaylib();
+        var top = Math.Min(horizon, height);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        // The 2D projection maps z = -1 to the far plane; the depth test (less or equal) passes only where nothing was drawn.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(zenith.R, zenith.G, zenith.B, zenith.A);
+        Rlgl.Vertex3f(0f, 0f, -1f);
+        Rlgl.Color4ub(fog.R, fog.G, fog.B, fog.A);
+        Rlgl.Vertex3f(0f, (int)top, -1f);
+        Rlgl.Vertex3f(width, (int)top, -1f);
+        Rlgl.Color4ub(zenith.R, zenith.G, zenith.B, zenith.A);
+        Rlgl.Vertex3f(width, 0f, -1f);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
     }
 
     private void DrawView(Scene scene, RenderView view, bool mapCamera)
