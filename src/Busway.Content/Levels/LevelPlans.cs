@@ -35,7 +35,7 @@ public static class LevelPlans
             TimeOfDay.Overcast, 300f, 1.3f, CityRoutes.All[6], 2, false),
         new(8, "Grand Tour",
             "The long way in the golden hour: from the west edge through the suburbs and the centre, over the river and up to the crest.",
-            TimeOfDay.GoldenHour, 440f, 1.4f, CityRoutes.All[7], 2, false),
+            TimeOfDay.GoldenHour, 420f, 1.4f, CityRoutes.All[7], 2, false),
         new(9, "Rush Hour",
             "Midday rush: five pick-ups, heavy traffic and roadworks from the south road round the roundabout to the harbour. Plan your refuels and don't waste a second.",
             TimeOfDay.Noon, 390f, 1.7f, CityRoutes.All[8], 2, true),

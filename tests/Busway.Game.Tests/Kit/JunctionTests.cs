@@ -110,6 +110,40 @@ public sealed class JunctionTests
     }
 
     [Fact]
+    public void A_car_holds_back_short_of_its_line_while_the_bus_drives_through_the_junction()
+    {
+        TrafficCar car = null!;
+        SceneObject bus = null!;
+        using var world = Junction(null, scene =>
+        {
+            car = Car(scene, North, 150f);
+            // Eastward through the junction in the lane along z = 102.5, arriving about when the car would.
+            bus = scene.Create("Bus").At(new Vector3(-45f, 1.6f, 102.5f));
+            bus.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+            bus.Tag = Tags.Player;
+            bus.Add(new BoxCollider { Size = new Vector3(2.5f, 3f, 12f) });
+            bus.Add(new Rigidbody { Mass = 10000f, Friction = 0.1f });
+        });
+        var body = bus.Get<Rigidbody>()!;
+        var line = Centre.Y - 5f - JunctionGate.StopBack;
+        var closestToLine = float.MaxValue;
+        var closestToBus = float.MaxValue;
+        for (var frame = 0; frame < 20 * 50; frame++)
+        {
+            body.Velocity = new Vector3(6f, body.Velocity.Y, 0f);
+            world.Step();
+            var busBox = Footprint.Of(bus.Get<BoxCollider>()!);
+            closestToBus = MathF.Min(closestToBus, car.Footprint.GapTo(busBox));
+            if (MathF.Abs(bus.Transform.Position.X) < 12f)
+                closestToLine = MathF.Min(closestToLine, line - Front(car));
+        }
+        Assert.True(closestToLine > 4f, $"while the bus was in the junction the car came within {closestToLine:0.0} m of its line");
+        Assert.True(closestToBus > 1f, $"the car came within {closestToBus:0.00} m of the bus");
+        Assert.True(car.distance > 215f, $"and went on once the bus had passed, now at {car.Transform.Position}");
+        Assert.Equal(TrafficCarState.Driving, car.State);
+    }
+
+    [Fact]
     public void A_walker_crosses_only_on_their_green_and_a_turning_car_waits_for_them()
     {
         TrafficManager manager = null!;
@@ -151,6 +185,44 @@ public sealed class JunctionTests
         Assert.True(stoodForWalker, "the car, let into the junction on its green, stopped for the walker on the crossing");
         Assert.True(closest > 0.5f, $"the car came within {closest:0.00} m of the walker");
         Assert.True(car.Transform.Position.X < -20f, $"and turned out of the junction after, now at {car.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_walker_waits_for_a_bus_standing_on_the_crossing_and_never_shoves_it()
+    {
+        TrafficManager manager = null!;
+        CrossingWalker walker = null!;
+        SceneObject bus = null!;
+        var kerbA = new Vector3(-7.5f, 0f, 94.4f);
+        using var world = Junction(new SignalCycle(Offset: 9f), scene =>
+        {
+            manager = scene.ComponentsOf<TrafficManager>().Single();
+            var figure = scene.Create("Walker").At(kerbA);
+            figure.Add(new Rigidbody { IsKinematic = true, UseGravity = false });
+            figure.Add(new CapsuleCollider { Radius = 0.26f, Height = 1.7f, Center = new Vector3(0, 0.86f, 0) });
+            walker = figure.Add(new CrossingWalker { manager = manager, junction = manager.junctions[0], streetAlongX = true, kerbA = kerbA, kerbB = new Vector3(-7.5f, 0f, 105.6f) });
+            manager.walkers.Add(walker);
+            // Standing across the zebra, along the street it crosses.
+            bus = scene.Create("Bus").At(new Vector3(-9f, 1.6f, 97.5f));
+            bus.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+            bus.Tag = Tags.Player;
+            bus.Add(new BoxCollider { Size = new Vector3(2.5f, 3f, 12f) });
+            bus.Add(new Rigidbody { Mass = 10000f, Friction = 0.1f });
+        });
+        world.Step(50);
+        var parked = bus.Transform.Position;
+        world.Step(30 * 50);
+        Assert.True(walker.Transform.Position.Z < 97.5f - 1.25f, $"the walker walked into the bus, now at {walker.Transform.Position}");
+        Assert.True(Vector3.Distance(bus.Transform.Position, parked) < 0.05f, $"the bus was shoved from {parked} to {bus.Transform.Position}");
+
+        bus.Get<Rigidbody>()!.Teleport(new Vector3(-60f, 1.6f, 97.5f), bus.Transform.Rotation);
+        var farthest = 0f;
+        for (var frame = 0; frame < 50 * 50 && farthest < 105.5f; frame++)
+        {
+            world.Step();
+            farthest = MathF.Max(farthest, walker.Transform.Position.Z);
+        }
+        Assert.True(farthest > 105.5f, $"once the bus had gone the walker crossed on their next green, reaching z = {farthest:0.0}");
     }
 
     private static float Front(TrafficCar car) => car.Transform.Position.Z + car.halfSize.Y;

@@ -17,6 +17,7 @@ public static class FairClock
     {
         using var run = LevelRun.Play(level, careful: true);
         Assert.True(run.ClockLeft >= CarefulMargin, $"level {level}: a careful driver finished in {run.DriveSeconds:0} s with {run.ClockLeft:P0} of {run.Plan.Countdown:0} s left");
+        Assert.Equal(0, run.Recoveries);
     }
 }
 

@@ -8,7 +8,8 @@ namespace Busway.Game.Kit.Traffic;
 /// <summary>
 /// Someone crossing a street at a signalled junction's crossing, to and fro: they wait at the kerb until their
 /// walk phase has time enough left to get across and no car stands on the crossing, then walk over to the other
-/// kerb and wait there for the next. While on the crossing they stand in the traffic's way, so cars wait.
+/// kerb and wait there for the next. While on the crossing they stand in the traffic's way, so cars wait; a bus
+/// standing on the crossing is waited for in turn.
 /// </summary>
 public sealed class CrossingWalker : Behaviour
 {
@@ -18,6 +19,9 @@ public sealed class CrossingWalker : Behaviour
     private const float Spare = 1f;
 
     private const float ZebraHalfWidth = 2f;
+
+    /// <summary>How far ahead the walker keeps clear of the bus.</summary>
+    private const float BusClearance = 0.8f;
 
     private Rigidbody? _body;
     private ClipAnimation? _anim;
@@ -71,13 +75,16 @@ public sealed class CrossingWalker : Behaviour
         if (!OnCrossing)
         {
             var crossing = to.Length() / Speed + Spare;
-            if (manager.WalkLeft(junction, streetAlongX) < crossing || manager.CarOn(Crossing))
+            if (manager.WalkLeft(junction, streetAlongX) < crossing || manager.CarOn(Crossing) || manager.GapToBus(Crossing) <= 0f)
                 return;
             OnCrossing = true;
             Transform.Rotation = Transform.LookRotation(Vector3.Normalize(to), Vector3.UnitY);
             _anim?.CrossFade(walkClip);
         }
         var step = Speed * Time.FixedDelta;
+        // A bus standing in the way is waited for, never walked into (the walker's body would shove it).
+        if (to.Length() > step && manager.GapToBus(Footprint with { Center = Footprint.Center + Vector2.Normalize(new Vector2(to.X, to.Z)) * BusClearance }) <= 0f)
+            return;
         if (to.Length() <= step)
         {
             Move(target);

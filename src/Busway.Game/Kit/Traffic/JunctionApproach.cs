@@ -23,6 +23,9 @@ public sealed class JunctionApproach(JunctionPass[] passes)
     /// <summary>Whether the junction would let it in now, its signal and the room past the junction considered.</summary>
     public bool Ready { get; set; }
 
+    /// <summary>Metres short of the line the car stops at while the bus is in the junction.</summary>
+    public float HoldBack { get; set; }
+
     /// <summary>Seconds spent asking.</summary>
     public float Waited { get; set; }
 

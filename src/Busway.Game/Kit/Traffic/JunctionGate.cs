@@ -4,8 +4,9 @@ namespace Busway.Game.Kit.Traffic;
 
 /// <summary>
 /// Lets traffic cars into the junctions on their lanes. A car close enough to a junction's line asks to be let in;
-/// it is let in when its signal allows it (green, or amber too close to stop comfortably), the road past the
-/// junction has room for it, no car holds a movement that conflicts with its own, and no other car asking for a
+/// it is let in when its signal allows it (green, or amber too close to stop comfortably), the player's bus is
+/// not in the junction nor about to be (it is free to run a red light, and a long bus swings wide: a car coming up
+/// then stops well short of its line), the road past the junction has room for it, no car holds a movement that conflicts with its own, and no other car asking for a
 /// conflicting movement goes first. Who goes first: a car approaching from the right has way over one on its
 /// left; otherwise the one nearer its line. So that a ring of cars each waiting for the one on its right cannot
 /// wait for good, once a car has waited longer than <see cref="Patience"/> the car that has waited longest goes
@@ -30,6 +31,12 @@ public sealed class JunctionGate
     /// <summary>The braking a car can always do (its hardest), and the one it is asked to do for an amber light.</summary>
     private const float Braking = 7f;
     private const float AmberBraking = 4f;
+
+    /// <summary>
+    /// Metres short of its line a car stops while the bus is in the junction or coming into it: a long bus
+    /// swinging round a corner sweeps the mouth of the street it turns into.
+    /// </summary>
+    private const float BusHoldBack = 6f;
 
     private readonly List<TrafficJunction> _junctions = [];
     private readonly List<TrafficCar> _cars = [];
@@ -66,10 +73,14 @@ public sealed class JunctionGate
         }
         foreach (var car in _cars)
         {
-            if (car.approach is not { Asking: true } a)
+            if (car.approach is not { Admitted: false, Passes.Length: > 0 } a || !Follows(car))
+                continue;
+            var busIn = a.Ahead <= Reach(car) + BusHoldBack && manager.BusIn(a.Pass.Junction);
+            a.HoldBack = busIn ? BusHoldBack : 0f;
+            if (!a.Asking)
                 continue;
             a.Waited += dt;
-            a.Ready = Allows(a.Pass, a.Ahead, car.Speed, time) && RoomPast(car, a, manager);
+            a.Ready = Allows(a.Pass, a.Ahead, car.Speed, time) && !busIn && RoomPast(car, a, manager);
         }
         for (var i = 0; i < _cars.Count; i++)
         {
@@ -85,7 +96,7 @@ public sealed class JunctionGate
     /// let into the junction ahead (or has none).
     /// </summary>
     public static float StopDistance(TrafficCar car) =>
-        car.approach is { Admitted: false, Passes.Length: > 0 } a ? a.Ahead : float.MaxValue;
+        car.approach is { Admitted: false, Passes.Length: > 0 } a ? MathF.Max(0f, a.Ahead - a.HoldBack) : float.MaxValue;
 
     /// <summary>
     /// A car knocked off its lane gives up the junction it held: it may lie there a long while, and the cars
@@ -132,7 +143,7 @@ public sealed class JunctionGate
             if (!a.Entered)
             {
                 a.Ahead = path.Length - past;
-                a.Asking = !a.Admitted && a.Ahead <= car.Speed * car.Speed / (2f * Braking) + AskReach;
+                a.Asking = !a.Admitted && a.Ahead <= Reach(car);
                 if (!a.Asking)
                     a.Waited = 0f;
                 return;
@@ -144,6 +155,9 @@ public sealed class JunctionGate
             a.Next = (a.Next + 1) % a.Passes.Length;
         }
     }
+
+    /// <summary>How near its line a car asks to be let in: its stopping distance and a margin.</summary>
+    private static float Reach(TrafficCar car) => car.Speed * car.Speed / (2f * Braking) + AskReach;
 
     private static void Locate(TrafficCar car)
     {

@@ -86,6 +86,25 @@ public sealed class TrafficManager : Behaviour
     /// <summary>Seconds left for walkers to start across the street along x (or z) at <paramref name="junction"/>; 0 when they must wait.</summary>
     public float WalkLeft(TrafficJunction junction, bool streetAlongX) => junction.Signal?.WalkLeft(SignalTime, streetAlongX) ?? 0f;
 
+    /// <summary>
+    /// Whether the player's bus stands in the junction's box or will be in it within the next two seconds at its
+    /// speed: cars then wait at their lines, so that a long bus swinging through a turn meets nobody in the box.
+    /// </summary>
+    public bool BusIn(TrafficJunction junction)
+    {
+        foreach (var shape in _bus)
+        {
+            if (junction.Contains(shape.Center, shape.Reach))
+                return true;
+        }
+        foreach (var (shape, _) in _busComing)
+        {
+            if (junction.Contains(shape.Center, shape.Reach))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Whether a traffic car stands on the ground <paramref name="area"/> covers.</summary>
     public bool CarOn(Footprint area)
     {
