@@ -195,6 +195,8 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         var top = Math.Min(horizon, height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
+        // The sky is opaque: without blending the rasteriser need not read the pixels it replaces.
+        Rlgl.DisableColorBlend();
         // The 2D projection maps z = -1 to the far plane; the depth test (less or equal) passes only where nothing was drawn.
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(zenith.R, zenith.G, zenith.B, zenith.A);
@@ -206,6 +208,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         Rlgl.Vertex3f(width, 0f, -1f);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthTest();
     }
 

@@ -3,10 +3,11 @@ using Busway.Runtime.Ui;
 namespace Busway.Desktop.Ui;
 
 /// <summary>
-/// The part of a cached segment worth showing: its elements' boxes, each grown by a margin, as disjoint rectangles
-/// on a grid of small cells. A segment's bounding box can span the screen (a chip in one corner, a gauge in the
-/// other), and under software GL blending every empty pixel between them cost more than drawing the widgets did.
-/// The rectangles never overlap, so no pixel of the premultiplied picture is blended twice.
+/// The part of a cached segment worth showing, as disjoint rectangles on a grid of small cells: first its elements'
+/// boxes, each grown by a margin; once its picture can be read back, only the cells where something was painted.
+/// A segment's bounding box can span the screen (a chip in one corner, a gauge in the other), and under software GL
+/// blending every empty pixel between them cost more than drawing the widgets did. The rectangles never overlap,
+/// so no pixel of the premultiplied picture is blended twice.
 /// </summary>
 internal sealed class SegmentCover
 {
@@ -16,6 +17,12 @@ internal sealed class SegmentCover
     private readonly List<Run> _open = [];
     private readonly List<Run> _row = [];
     private bool[] _cells = [];
+    private int _x;
+    private int _y;
+    private int _width;
+    private int _height;
+    private int _columns;
+    private int _rows;
 
     /// <summary>
     /// Fills <paramref name="into"/> with disjoint rectangles (in the same pixels as the boxes) that cover every box
@@ -23,63 +30,114 @@ internal sealed class SegmentCover
     /// </summary>
     public void Build(IReadOnlyList<UiBox> boxes, int margin, int x, int y, int width, int height, List<UiBox> into)
     {
-        into.Clear();
-        if (width <= 0 || height <= 0)
+        if (!Reset(x, y, width, height, into))
             return;
-        var columns = (width + Cell - 1) / Cell;
-        var rows = (height + Cell - 1) / Cell;
-        if (_cells.Length < columns * rows)
-            _cells = new bool[columns * rows];
-        Array.Clear(_cells, 0, columns * rows);
         foreach (var box in boxes)
-            Mark(box, margin, x, y, columns, rows);
-        _open.Clear();
-        for (var r = 0; r <= rows; r++)
+            Mark(box, margin);
+        Emit(into);
+    }
+
+    /// <summary>
+    /// Narrows <paramref name="cover"/>, built for the area at (<paramref name="x"/>, <paramref name="y"/>), to the
+    /// cells where <paramref name="rgba"/> (the area's picture as a render texture reads back: bottom row first) has
+    /// any alpha. A cell with none adds nothing to the picture it is shown over.
+    /// </summary>
+    public void KeepPainted(List<UiBox> cover, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (rgba.Length < width * height * 4 || !Reset(x, y, width, height, null))
+            return;
+        foreach (var part in cover)
+            Mark(part, 0);
+        for (var r = 0; r < _rows; r++)
         {
-            RunsOf(r, columns, rows);
-            // A rectangle grows down while the next row has a run with exactly its columns; any other ends it.
+            for (var c = 0; c < _columns; c++)
+            {
+                if (_cells[r * _columns + c] && !Painted(c, r, rgba))
+                    _cells[r * _columns + c] = false;
+            }
+        }
+        Emit(cover);
+    }
+
+    private bool Reset(int x, int y, int width, int height, List<UiBox>? into)
+    {
+        into?.Clear();
+        if (width <= 0 || height <= 0)
+            return false;
+        (_x, _y, _width, _height) = (x, y, width, height);
+        _columns = (width + Cell - 1) / Cell;
+        _rows = (height + Cell - 1) / Cell;
+        if (_cells.Length < _columns * _rows)
+            _cells = new bool[_columns * _rows];
+        Array.Clear(_cells, 0, _columns * _rows);
+        return true;
+    }
+
+    private void Mark(UiBox box, int margin)
+    {
+        var c0 = Math.Max(0, (int)MathF.Floor((box.X - margin - _x) / Cell));
+        var c1 = Math.Min(_columns, (int)MathF.Ceiling((box.Right + margin - _x) / Cell));
+        var r0 = Math.Max(0, (int)MathF.Floor((box.Y - margin - _y) / Cell));
+        var r1 = Math.Min(_rows, (int)MathF.Ceiling((box.Bottom + margin - _y) / Cell));
+        for (var r = r0; r < r1; r++)
+            Array.Fill(_cells, true, r * _columns + c0, Math.Max(0, c1 - c0));
+    }
+
+    private bool Painted(int column, int row, ReadOnlySpan<byte> rgba)
+    {
+        var (left, right) = (column * Cell, Math.Min(_width, (column + 1) * Cell));
+        var (top, bottom) = (row * Cell, Math.Min(_height, (row + 1) * Cell));
+        for (var y = top; y < bottom; y++)
+        {
+            var line = (_height - 1 - y) * _width * 4;
+            for (var x = left; x < right; x++)
+            {
+                if (rgba[line + x * 4 + 3] != 0)
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Turns the marked cells into rectangles: runs along each row, grown down while the next row repeats them.</summary>
+    private void Emit(List<UiBox> into)
+    {
+        into.Clear();
+        _open.Clear();
+        for (var r = 0; r <= _rows; r++)
+        {
+            RunsOf(r);
             for (var i = _open.Count - 1; i >= 0; i--)
             {
-                var open = _open[i];
-                var continued = SameColumns(open);
+                var continued = SameColumns(_open[i]);
                 if (continued >= 0)
                 {
                     _row.RemoveAt(continued);
                     continue;
                 }
-                into.Add(ToPixels(open, r, x, y, width, height));
+                into.Add(ToPixels(_open[i], r));
                 _open.RemoveAt(i);
             }
             _open.AddRange(_row);
         }
     }
 
-    private void Mark(UiBox box, int margin, int x, int y, int columns, int rows)
-    {
-        var c0 = Math.Max(0, (int)MathF.Floor((box.X - margin - x) / Cell));
-        var c1 = Math.Min(columns, (int)MathF.Ceiling((box.Right + margin - x) / Cell));
-        var r0 = Math.Max(0, (int)MathF.Floor((box.Y - margin - y) / Cell));
-        var r1 = Math.Min(rows, (int)MathF.Ceiling((box.Bottom + margin - y) / Cell));
-        for (var r = r0; r < r1; r++)
-            Array.Fill(_cells, true, r * columns + c0, Math.Max(0, c1 - c0));
-    }
-
     /// <summary>The runs of marked cells in row <paramref name="r"/>; none past the last row, which ends every rectangle.</summary>
-    private void RunsOf(int r, int columns, int rows)
+    private void RunsOf(int r)
     {
         _row.Clear();
-        if (r >= rows)
+        if (r >= _rows)
             return;
         var c = 0;
-        while (c < columns)
+        while (c < _columns)
         {
-            if (!_cells[r * columns + c])
+            if (!_cells[r * _columns + c])
             {
                 c++;
                 continue;
             }
             var first = c;
-            while (c < columns && _cells[r * columns + c])
+            while (c < _columns && _cells[r * _columns + c])
                 c++;
             _row.Add(new Run(first, c, r));
         }
@@ -95,11 +153,11 @@ internal sealed class SegmentCover
         return -1;
     }
 
-    private static UiBox ToPixels(Run run, int endRow, int x, int y, int width, int height)
+    private UiBox ToPixels(Run run, int endRow)
     {
         var left = run.First * Cell;
         var top = run.Row * Cell;
-        return new UiBox(x + left, y + top, Math.Min(width, run.End * Cell) - left, Math.Min(height, endRow * Cell) - top);
+        return new UiBox(_x + left, _y + top, Math.Min(_width, run.End * Cell) - left, Math.Min(_height, endRow * Cell) - top);
     }
 
     /// <summary>Columns [First, End) of marked cells, open since row <see cref="Row"/>.</summary>

@@ -133,6 +133,10 @@ internal sealed class UiSegmentCache : IDisposable
                 painter.Paint(_entries[i].Element, _entries[i].Box);
             segment.EndDrawing();
         }
+        else if (segment.Unrefined)
+        {
+            segment.KeepPainted(_cover);
+        }
         segment.Show();
         return fresh;
     }
@@ -157,7 +161,7 @@ internal sealed class UiSegmentCache : IDisposable
     /// One cached run of elements: its texture, where it goes on the screen, the digest it was drawn from and the
     /// parts of it its elements cover (<see cref="SegmentCover"/>), the only parts shown.
     /// </summary>
-    private sealed class Segment : IDisposable
+    private sealed unsafe class Segment : IDisposable
     {
         // Colours are blended into the texture as usual, but its alpha gathers coverage (one, one minus source alpha),
         // so the texture holds premultiplied colour and shows over the scene exactly as direct drawing would.
@@ -173,6 +177,9 @@ internal sealed class UiSegmentCache : IDisposable
         private bool _loaded;
 
         public List<UiBox> Cover { get; } = [];
+
+        /// <summary>True from drawing the picture until its cover has been narrowed to what was painted.</summary>
+        public bool Unrefined { get; private set; }
 
         /// <summary>Places the segment; true when its texture must be drawn again.</summary>
         public bool Prepare(int digest, int x, int y, int width, int height)
@@ -205,6 +212,20 @@ internal sealed class UiSegmentCache : IDisposable
             Rlgl.PopMatrix();
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
+            Unrefined = true;
+        }
+
+        /// <summary>
+        /// Narrows the cover to the cells where something was painted: called a frame after drawing, when reading the
+        /// picture back no longer waits for the rasteriser.
+        /// </summary>
+        public void KeepPainted(SegmentCover cover)
+        {
+            Unrefined = false;
+            var image = Raylib.LoadImageFromTexture(_texture.Texture);
+            if (image.Data != null && image.Format == PixelFormat.UncompressedR8G8B8A8)
+                cover.KeepPainted(Cover, _x, _y, image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
+            Raylib.UnloadImage(image);
         }
 
         public void Show()

@@ -72,6 +72,29 @@ public sealed class SegmentCoverTests
         Assert.InRange(cover.Sum(p => p.Width * p.Height), 400, 900);
     }
 
+    [Theory]
+    [InlineData("one pixel in the second cell of the top row", new[] { 13, 2 }, new[] { 108, 50, 8, 8 })]
+    [InlineData("one pixel in the cut last column of the bottom row", new[] { 42, 19 }, new[] { 140, 66, 3, 4 })]
+    [InlineData("two pixels of one column two rows apart", new[] { 1, 1, 2, 17 }, new[] { 100, 50, 8, 8, 100, 66, 8, 4 })]
+    [InlineData("a pixel each in two cells side by side", new[] { 7, 9, 8, 9 }, new[] { 100, 58, 16, 8 })]
+    [InlineData("nothing painted", new int[0], new int[0])]
+    public void Narrowing_to_the_painted_cells_keeps_the_cells_with_any_alpha_and_reads_the_picture_bottom_row_first(string picture, int[] painted, int[] expected)
+    {
+        const int x = 100, y = 50, width = 43, height = 20;
+        var rgba = new byte[width * height * 4];
+        for (var i = 0; i < painted.Length; i += 2)
+            rgba[((height - 1 - painted[i + 1]) * width + painted[i]) * 4 + 3] = 9;
+        var cover = new List<UiBox>();
+        var builder = new SegmentCover();
+        builder.Build([new UiBox(x, y, width, height)], 0, x, y, width, height, cover);
+
+        builder.KeepPainted(cover, x, y, width, height, rgba);
+
+        var wanted = Enumerable.Range(0, expected.Length / 4).Select(i => new UiBox(expected[4 * i], expected[4 * i + 1], expected[4 * i + 2], expected[4 * i + 3]));
+        var kept = cover.OrderBy(b => (b.Y, b.X)).ToList();
+        Assert.True(wanted.OrderBy(b => (b.Y, b.X)).SequenceEqual(kept), $"{picture}: kept {string.Join(", ", kept)}");
+    }
+
     private static List<UiBox> Build(UiBox[] boxes)
     {
         var cover = new List<UiBox>();
