@@ -9,6 +9,12 @@ namespace Busway.Desktop.Rendering;
 /// </summary>
 internal readonly record struct FacingGroup(Facing Facing, int Start, int Count, float LowestOffset)
 {
+    /// <summary>
+    /// For an axis facing whose triangles lie in order of their planes' offsets along the axis, each triangle's
+    /// offset (its lowest corner's); null when the group is not in that order.
+    /// </summary>
+    public float[]? Offsets { get; init; }
+
     /// <summary>How far a face normal may lean from its axis and still count as facing along it (about 0.1°).</summary>
     public const float Lean = 1.5e-3f;
 
@@ -59,5 +65,27 @@ internal readonly record struct FacingGroup(Facing Facing, int Start, int Count,
         if (orthographic)
             return Vector3.Dot(-forward, Axis) > Lean;
         return Vector3.Dot(position, Axis) > LowestOffset - reach * Lean - 1e-3f;
+    }
+
+    /// <summary>
+    /// How many of the group's corners, from its start, a view seen from (<see cref="SeenFrom"/>) must draw: with
+    /// <see cref="Offsets"/>, a perspective camera only the triangles whose planes it stands in front of (the
+    /// others the GPU would cull), otherwise all of them.
+    /// </summary>
+    public int SeenCorners(Vector3 position, bool orthographic, float reach)
+    {
+        if (orthographic || Offsets is not { } offsets)
+            return Count;
+        var limit = Vector3.Dot(position, Axis) + reach * Lean + 1e-3f;
+        var (low, high) = (0, offsets.Length);
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            if (offsets[middle] < limit)
+                low = middle + 1;
+            else
+                high = middle;
+        }
+        return low * 3;
     }
 }

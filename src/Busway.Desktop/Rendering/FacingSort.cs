@@ -6,20 +6,25 @@ namespace Busway.Desktop.Rendering;
 /// <summary>
 /// Sorts triangles by facing while a chunk is merged, so that a view can skip the groups turned away from it: a
 /// camera outside a block of boxes sees at most three of their six sides, and a map looking straight down only
-/// their tops. Triangles without area are left out; they never cover a pixel.
+/// their tops. Within an axis facing the triangles are ordered by how far along the axis their planes lie, so a
+/// camera draws only the front of the group: the faces it stands in front of. Triangles without area are left
+/// out; they never cover a pixel.
 /// </summary>
 internal sealed class FacingSort
 {
     private static readonly Facing[] Order = Enum.GetValues<Facing>();
 
     private readonly VertexArrays[] _groups = [.. Order.Select(_ => new VertexArrays())];
-    private readonly float[] _lowest = new float[Order.Length];
+    private readonly List<float>[] _offsets = [.. Order.Select(_ => new List<float>())];
+    private float[] _keys = [];
+    private int[] _order = [];
 
     public void Clear()
     {
         foreach (var group in _groups)
             group.Clear();
-        Array.Fill(_lowest, float.MaxValue);
+        foreach (var offsets in _offsets)
+            offsets.Clear();
     }
 
     /// <summary>Adds the triangles of a mesh, moved and tinted, whose centre lies in <paramref name="cell"/>.</summary>
@@ -45,10 +50,13 @@ internal sealed class FacingSort
         var i = (int)facing;
         _groups[i].AddTriangle(mesh, t, normalMatrix, tint);
         var axis = FacingGroup.AxisOf(facing);
-        _lowest[i] = MathF.Min(_lowest[i], MathF.Min(Vector3.Dot(axis, t.A), MathF.Min(Vector3.Dot(axis, t.B), Vector3.Dot(axis, t.C))));
+        _offsets[i].Add(MathF.Min(Vector3.Dot(axis, t.A), MathF.Min(Vector3.Dot(axis, t.B), Vector3.Dot(axis, t.C))));
     }
 
-    /// <summary>Puts the groups one after another, in <see cref="Facing"/> order, into <paramref name="into"/>.</summary>
+    /// <summary>
+    /// Puts the groups one after another, in <see cref="Facing"/> order, into <paramref name="into"/>; an axis
+    /// group's triangles go nearest the back of its axis first.
+    /// </summary>
     public FacingGroup[] Join(VertexArrays into)
     {
         into.Clear();
@@ -56,8 +64,29 @@ internal sealed class FacingSort
         foreach (var facing in Order)
         {
             var i = (int)facing;
-            groups[i] = new FacingGroup(facing, into.Count, _groups[i].Count, _groups[i].Count > 0 ? _lowest[i] : 0f);
-            into.AppendAll(_groups[i]);
+            var source = _groups[i];
+            var start = into.Count;
+            if (facing == Facing.Other || source.Count == 0)
+            {
+                into.AppendAll(source);
+                groups[i] = new FacingGroup(facing, start, source.Count, 0f);
+                continue;
+            }
+            var triangles = _offsets[i].Count;
+            if (_keys.Length < triangles)
+                (_keys, _order) = (new float[triangles], new int[triangles]);
+            var keys = _keys.AsSpan(0, triangles);
+            var order = _order.AsSpan(0, triangles);
+            for (var k = 0; k < triangles; k++)
+                (keys[k], order[k]) = (_offsets[i][k], k);
+            keys.Sort(order);
+            foreach (var k in order)
+            {
+                into.CopyVertex(source, k * 3);
+                into.CopyVertex(source, k * 3 + 1);
+                into.CopyVertex(source, k * 3 + 2);
+            }
+            groups[i] = new FacingGroup(facing, start, source.Count, keys[0]) { Offsets = keys.ToArray() };
         }
         return groups;
     }

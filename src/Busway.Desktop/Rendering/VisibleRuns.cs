@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Busway.Desktop.Rendering;
 
 /// <summary>
-/// The corner ranges of a merged mesh that one view must draw: the facing groups that can face the camera, with
-/// groups that lie side by side joined into one range.
+/// The corner ranges of a merged mesh that one view must draw: the facing groups that can face the camera (of each,
+/// the front that can), with ranges that lie side by side joined into one.
 /// </summary>
 internal static class VisibleRuns
 {
@@ -16,10 +16,13 @@ internal static class VisibleRuns
         {
             if (!group.SeenFrom(position, forward, orthographic, reach))
                 continue;
+            var seen = group.SeenCorners(position, orthographic, reach);
+            if (seen == 0)
+                continue;
             if (count > 0 && runs[count - 1].Start + runs[count - 1].Count == group.Start)
-                runs[count - 1].Count += group.Count;
+                runs[count - 1].Count += seen;
             else
-                runs[count++] = (group.Start, group.Count);
+                runs[count++] = (group.Start, seen);
         }
         return count;
     }

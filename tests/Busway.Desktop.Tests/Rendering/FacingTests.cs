@@ -83,6 +83,33 @@ public sealed class FacingTests
         Assert.Equal([Facing.PositiveY], visible.Select(g => g.Facing));
     }
 
+    [Theory]
+    [InlineData(20f, "11", "29")]
+    [InlineData(5f, "", "9 29")]
+    [InlineData(40f, "11 31", "")]
+    public void Of_two_boxes_in_a_row_a_camera_draws_only_the_sides_it_stands_in_front_of(float x, string eastFaces, string westFaces)
+    {
+        var builder = new MeshBuilder();
+        builder.Box(new Vector3(30, 1, 20), new Vector3(2, 2, 2), Color.Gray);
+        builder.Box(new Vector3(10, 1, 20), new Vector3(2, 2, 2), Color.Gray);
+        var sort = new FacingSort();
+        sort.Clear();
+        sort.Append(builder.Build(), Matrix4x4.Identity, Color.White, GroundCell.Of(new Vector3(10, 1, 20)));
+        var corners = new VertexArrays();
+        var groups = sort.Join(corners);
+        var position = new Vector3(x, 1, 20);
+
+        foreach (var (facing, faces) in new[] { (Facing.PositiveX, eastFaces), (Facing.NegativeX, westFaces) })
+        {
+            var expected = faces.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(float.Parse).ToArray();
+            var group = groups.Single(g => g.Facing == facing);
+            var seen = group.SeenFrom(position, Vector3.UnitZ, orthographic: false, reach: 50f) ? group.SeenCorners(position, orthographic: false, reach: 50f) : 0;
+            Assert.Equal(expected.Length * 6, seen);
+            var drawn = Enumerable.Range(group.Start, seen).Select(v => MathF.Round(corners.Positions[v * 3])).Distinct().Order();
+            Assert.Equal(expected, drawn);
+        }
+    }
+
     [Fact]
     public void Seen_facings_that_lie_side_by_side_are_drawn_as_one_run()
     {
