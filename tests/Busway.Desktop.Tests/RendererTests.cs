@@ -1,5 +1,6 @@
 using System.Numerics;
 using Busway.Content.Meshes;
+using Busway.Desktop.Rendering;
 using Busway.Desktop.Tests.Support;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
@@ -17,11 +18,14 @@ public sealed class RendererTests
     /// <summary>The map image's rectangle on the canvas, top right.</summary>
     private static readonly UiBox MapBox = new(1520, 40, 360, 360);
 
-    [WindowFact]
-    public void A_map_camera_draws_only_map_renderers_into_its_rounded_image_without_detail_and_the_main_view_leaves_map_markers_out()
+    /// <summary>The map texture smaller than its image, and larger (drawn at the size it is shown at from its second picture on).</summary>
+    [WindowTheory]
+    [InlineData(128)]
+    [InlineData(1024)]
+    public void A_map_camera_draws_only_map_renderers_into_its_rounded_image_without_detail_and_the_main_view_leaves_map_markers_out(int texturePixels)
     {
         var shot = HostRun.TempFile("map.png");
-        HostRun.Start(MapScene, frames: 4, screenshot: shot);
+        HostRun.Start(scene => MapScene(scene, texturePixels), frames: 2 * SceneRenderer.MapEvery + 1, screenshot: shot);
         using var picture = new Picture(shot);
 
         var mainView = new UiBox(200, 300, 1100, 700);
@@ -183,7 +187,7 @@ public sealed class RendererTests
         Assert.Equal(0, picture.Count(rightHalf, Reddish));
     }
 
-    private static void MapScene(Scene scene)
+    private static void MapScene(Scene scene, int texturePixels)
     {
         AddCamera(scene);
         scene.Create("Ground").Add(new MeshRenderer { Mesh = new MeshBuilder().Box(new Vector3(0, -0.5f, 0), new Vector3(200, 1, 200), Color.Gray).Build(), Static = true, OnMinimap = true });
@@ -192,7 +196,7 @@ public sealed class RendererTests
         scene.Create("Street Prop").At(new Vector3(-8, 0.2f, -2)).Add(new MeshRenderer { Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(4, 0.2f, 4), Red).Build(), Static = true, Detail = DetailLevel.Prop, Unlit = true });
         scene.Create("Garden Prop").At(new Vector3(8, 0.2f, -2)).Add(new MeshRenderer { Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(4, 0.2f, 4), Blue).Build(), Static = true, OnMinimap = true, Detail = DetailLevel.Prop, Unlit = true });
         scene.Create("Map Marker").At(new Vector3(8, 0.2f, 6)).Add(new MeshRenderer { Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(6, 0.2f, 6), Marker).Build(), MinimapOnly = true, Unlit = true });
-        var texture = new RenderTexture(128, 128);
+        var texture = new RenderTexture(texturePixels, texturePixels);
         var map = scene.Create("Map Camera").At(new Vector3(0, 60, 6), new Vector3(90, 0, 0));
         map.Add(new Camera { Projection = CameraProjection.Orthographic, OrthographicHeight = 40, Target = texture, MinimapOnly = true, ClearColor = Color.Black });
         var canvas = scene.Create("Canvas");

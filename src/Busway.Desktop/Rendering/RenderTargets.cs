@@ -8,6 +8,8 @@ namespace Busway.Desktop.Rendering;
 /// cameras draw into one while the UI shows the other, drawn the frame before, and they change places when the
 /// frame ends. Under software GL, showing a texture drawn in the same frame makes the CPU wait until everything
 /// drawn so far is rasterised; a frame later it long has been. The first frame shows what was drawn in it.
+/// A texture shown smaller than it was asked for (the map on a small window) is drawn at the size it is shown at:
+/// the pixels between would be shaded and then dropped by the scaling.
 /// </summary>
 internal sealed class RenderTargets : IDisposable
 {
@@ -16,9 +18,16 @@ internal sealed class RenderTargets : IDisposable
     /// <summary>The texture a camera draws into this frame.</summary>
     public RenderTexture2D DrawTarget(RuntimeTexture texture)
     {
-        if (!_pairs.TryGetValue(texture, out var pair))
+        _pairs.TryGetValue(texture, out var pair);
+        var (width, height) = SizeOf(texture, pair?.Wanted);
+        if (pair is not null && (width, height) != (pair.Back.Texture.Width, pair.Back.Texture.Height))
         {
-            pair = new Pair(Load(texture), Load(texture));
+            Unload(pair);
+            pair = null;
+        }
+        if (pair is null)
+        {
+            pair = new Pair(Load(width, height), Load(width, height));
             _pairs[texture] = pair;
         }
         pair.DrawnThisFrame = true;
@@ -28,13 +37,20 @@ internal sealed class RenderTargets : IDisposable
     /// <summary>True once a camera has drawn into <paramref name="texture"/>.</summary>
     public bool Has(RuntimeTexture texture) => _pairs.ContainsKey(texture);
 
-    /// <summary>The texture to show for <paramref name="texture"/>, if a camera has drawn into it.</summary>
-    public bool TryShown(RuntimeTexture texture, out RenderTexture2D target)
+    /// <summary>
+    /// The texture to show for <paramref name="texture"/>, if a camera has drawn into it, in a screen rectangle of
+    /// <paramref name="shownWidth"/> x <paramref name="shownHeight"/> pixels (the size the next pictures are drawn at).
+    /// </summary>
+    public bool TryShown(RuntimeTexture texture, float shownWidth, float shownHeight, out RenderTexture2D target)
     {
         target = default;
         if (!_pairs.TryGetValue(texture, out var pair))
             return false;
         target = pair.Shown ? pair.Front : pair.Back;
+        // Shown in two places, it is drawn for the larger.
+        var (width, height) = (Step(shownWidth), Step(shownHeight));
+        pair.Wanted = pair.Wanted is { } w && pair.ShownThisFrame ? (Math.Max(w.Width, width), Math.Max(w.Height, height)) : (width, height);
+        pair.ShownThisFrame = true;
         return true;
     }
 
@@ -43,6 +59,7 @@ internal sealed class RenderTargets : IDisposable
     {
         foreach (var pair in _pairs.Values)
         {
+            pair.ShownThisFrame = false;
             if (!pair.DrawnThisFrame)
                 continue;
             (pair.Front, pair.Back) = (pair.Back, pair.Front);
@@ -54,20 +71,33 @@ internal sealed class RenderTargets : IDisposable
     public void Clear()
     {
         foreach (var pair in _pairs.Values)
-        {
-            Raylib.UnloadRenderTexture(pair.Front);
-            Raylib.UnloadRenderTexture(pair.Back);
-        }
+            Unload(pair);
         _pairs.Clear();
     }
 
     public void Dispose() => Clear();
 
-    private static RenderTexture2D Load(RuntimeTexture texture)
+    /// <summary>The texture's own size, or the size it is shown at where that is smaller.</summary>
+    private static (int Width, int Height) SizeOf(RuntimeTexture texture, (int Width, int Height)? shown)
     {
-        var target = Raylib.LoadRenderTexture(Math.Clamp(texture.Width, 1, 4096), Math.Clamp(texture.Height, 1, 4096));
+        var (width, height) = (Math.Clamp(texture.Width, 1, 4096), Math.Clamp(texture.Height, 1, 4096));
+        return shown is { } s ? (Math.Min(width, s.Width), Math.Min(height, s.Height)) : (width, height);
+    }
+
+    /// <summary>A shown size rounded up to whole steps, so a window being resized does not remake the textures every frame.</summary>
+    private static int Step(float pixels) => Math.Max(1, (int)MathF.Ceiling(pixels / 16f)) * 16;
+
+    private static RenderTexture2D Load(int width, int height)
+    {
+        var target = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         return target;
+    }
+
+    private static void Unload(Pair pair)
+    {
+        Raylib.UnloadRenderTexture(pair.Front);
+        Raylib.UnloadRenderTexture(pair.Back);
     }
 
     private sealed class Pair(RenderTexture2D front, RenderTexture2D back)
@@ -79,5 +109,10 @@ internal sealed class RenderTargets : IDisposable
         public bool Shown { get; set; }
 
         public bool DrawnThisFrame { get; set; }
+
+        public bool ShownThisFrame { get; set; }
+
+        /// <summary>The size, in whole steps, the textures were last shown at.</summary>
+        public (int Width, int Height)? Wanted { get; set; }
     }
 }

@@ -151,7 +151,7 @@ internal sealed class UiRenderer : IDisposable, IUiElementPainter
         var rect = new Rectangle(box.X, box.Y, box.Width, box.Height);
         var color = Tinted(image.Color, button);
         var radius = image.CornerRadius * scale;
-        if (image.Texture is { } texture && _targets.TryShown(texture, out var target))
+        if (image.Texture is { } texture && _targets.TryShown(texture, rect.Width, rect.Height, out var target))
         {
             var tint = new RlColor(255, 255, 255, (int)color.A);
             if (image.Shape == ImageShape.Rectangle)
