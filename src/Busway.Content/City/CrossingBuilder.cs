@@ -14,12 +14,6 @@ namespace Busway.Content.City;
 /// </summary>
 public static class CrossingBuilder
 {
-    /// <summary>From the box's edge to the middle of its zebra crossing.</summary>
-    private const float ZebraMiddle = 2.5f;
-
-    /// <summary>From the kerb to where a walker waits, on the pavement.</summary>
-    private const float KerbWait = 0.6f;
-
     /// <summary>Figure looks after those the stops' crowds use, so the walkers look different.</summary>
     private const int FirstLook = 7;
 
@@ -32,17 +26,7 @@ public static class CrossingBuilder
         var n = 0;
         foreach (var junction in manager.junctions.Where(j => j.Signal is not null && NearRoute(j.Centre, route)))
         {
-            var c = new Vector3(junction.Centre.X, 0f, junction.Centre.Y);
-            var (hx, hz) = (junction.Half.X, junction.Half.Y);
-            // Across the street along x, west and east of the box; across the street along z, south and north of it.
-            (Vector3 A, Vector3 B, bool AlongX)[] crossings =
-            [
-                (c + new Vector3(-hx - ZebraMiddle, 0f, -hz - KerbWait), c + new Vector3(-hx - ZebraMiddle, 0f, hz + KerbWait), true),
-                (c + new Vector3(hx + ZebraMiddle, 0f, -hz - KerbWait), c + new Vector3(hx + ZebraMiddle, 0f, hz + KerbWait), true),
-                (c + new Vector3(-hx - KerbWait, 0f, -hz - ZebraMiddle), c + new Vector3(hx + KerbWait, 0f, -hz - ZebraMiddle), false),
-                (c + new Vector3(-hx - KerbWait, 0f, hz + ZebraMiddle), c + new Vector3(hx + KerbWait, 0f, hz + ZebraMiddle), false),
-            ];
-            foreach (var (a, b, alongX) in crossings)
+            foreach (var (a, b, alongX) in ZebraCrossing.Round(junction))
             {
                 var (from, to) = n % 2 == 0 ? (a, b) : (b, a);
                 var look = FigureLooks.Pick(FirstLook + n);

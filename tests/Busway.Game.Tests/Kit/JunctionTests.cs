@@ -50,6 +50,37 @@ public sealed class JunctionTests
         Assert.Equal(walkAcrossX, cycle.WalkLeft(time, streetAlongX: true), 3);
     }
 
+    [Theory]
+    [InlineData(1f, SignalAspect.Green, SignalAspect.Red)]
+    [InlineData(17f, SignalAspect.Amber, SignalAspect.Red)]
+    [InlineData(20f, SignalAspect.Red, SignalAspect.Red)]
+    [InlineData(22f, SignalAspect.Red, SignalAspect.Green)]
+    [InlineData(38f, SignalAspect.Red, SignalAspect.Red)]
+    public void Signal_heads_light_one_lamp_for_their_approach_and_walk_lights_go_green_only_on_the_walk_phase(float seconds, SignalAspect traffic, SignalAspect walk)
+    {
+        SignalHead head = null!;
+        SignalHead walkLight = null!;
+        using var world = Junction(new SignalCycle(), scene =>
+        {
+            var manager = scene.ComponentsOf<TrafficManager>().Single();
+            SignalHead Head(string name, bool alongX, bool forWalkers)
+            {
+                var o = scene.Create(name);
+                var lamp = o.CreateChild("Lamp").Add(new Busway.Runtime.Rendering.MeshRenderer());
+                return o.Add(new SignalHead { manager = manager, junction = manager.junctions[0], alongX = alongX, lamp = lamp, forWalkers = forWalkers });
+            }
+            head = Head("Head", alongX: true, forWalkers: false);
+            // For walkers crossing the street along x: they walk while the street along z has green.
+            walkLight = Head("Walk Light", alongX: false, forWalkers: true);
+        });
+        world.Step((int)(seconds * 50));
+        Assert.Equal(traffic, head.Shown);
+        Assert.Equal(walk, walkLight.Shown);
+        var lamp = head.lamp!.Owner.Transform.LocalPosition.Y;
+        Assert.Equal(traffic switch { SignalAspect.Green => -SignalHead.LampSpacing, SignalAspect.Amber => 0f, _ => SignalHead.LampSpacing }, lamp, 3);
+        Assert.Equal(traffic == walk, head.lamp.Tint == walkLight.lamp!.Tint);
+    }
+
     [Fact]
     public void Cars_stop_at_the_line_on_red_queue_behind_each_other_and_go_on_green()
     {

@@ -5,7 +5,7 @@ using Busway.Runtime.Scenes;
 namespace Busway.Game.Kit.Traffic;
 
 /// <summary>
-/// The lit lamp of one approach's signal head: a single small renderer that takes the colour of the aspect shown
+/// The lit lamp of one approach's signal head (or of a walk light): a single small renderer that takes the colour of the aspect shown
 /// and moves to its place in the head (red at the top, amber in the middle, green at the bottom). The pole and the
 /// housing are static scenery; only this lamp changes, and only when the aspect does.
 /// </summary>
@@ -13,6 +13,9 @@ public sealed class SignalHead : Behaviour
 {
     /// <summary>Height of each aspect's lamp above the middle of the housing.</summary>
     public const float LampSpacing = 0.32f;
+
+    /// <summary>The same for a walk light's two lamps.</summary>
+    public const float WalkLampSpacing = 0.12f;
 
     private static readonly Color RedLamp = Color.FromHex("#FF2A1A");
     private static readonly Color AmberLamp = Color.FromHex("#FFB000");
@@ -29,6 +32,12 @@ public sealed class SignalHead : Behaviour
 
     public MeshRenderer? lamp;
 
+    /// <summary>
+    /// A walk light for walkers crossing the street that does not run along <see cref="alongX"/>: green only while
+    /// the traffic along <see cref="alongX"/> has green, red (at the top) otherwise.
+    /// </summary>
+    public bool forWalkers;
+
     /// <summary>The aspect on show, once the first frame has set it.</summary>
     public SignalAspect? Shown => _shown;
 
@@ -37,11 +46,14 @@ public sealed class SignalHead : Behaviour
         if (manager is null || junction is null || lamp is null)
             return;
         var aspect = manager.AspectAt(junction, alongX);
+        if (forWalkers && aspect == SignalAspect.Amber)
+            aspect = SignalAspect.Red;
         if (aspect == _shown)
             return;
         _shown = aspect;
         lamp.Tint = aspect switch { SignalAspect.Green => GreenLamp, SignalAspect.Amber => AmberLamp, _ => RedLamp };
-        var height = aspect switch { SignalAspect.Green => -LampSpacing, SignalAspect.Amber => 0f, _ => LampSpacing };
+        var spacing = forWalkers ? WalkLampSpacing : LampSpacing;
+        var height = aspect switch { SignalAspect.Green => -spacing, SignalAspect.Amber => 0f, _ => spacing };
         lamp.Owner.Transform.LocalPosition = new Vector3(0f, height, 0f);
     }
 }
