@@ -99,7 +99,8 @@ public static class CityShapes
     public static MeshBuilder Tree(this MeshBuilder mesh, Vector3 foot, float scale, bool pointed, Color leaves)
     {
         var trunkTop = foot + new Vector3(0, 2.2f * scale, 0);
-        mesh.Cylinder(foot, trunkTop, 0.22f * scale, CityPalette.Trunk, 6);
+        // The trunk's foot is in the ground and its top inside the crown.
+        mesh.Cylinder(foot, trunkTop, 0.22f * scale, CityPalette.Trunk, 6, ends: false);
         if (pointed)
         {
             mesh.Cone(trunkTop - new Vector3(0, 0.6f * scale, 0), 2.0f * scale, 3.4f * scale, leaves, 7);

@@ -41,7 +41,8 @@ public sealed class MeshBuilder
     }
 
     /// <summary>A cylinder around the axis from <paramref name="a"/> to <paramref name="b"/>.</summary>
-    public MeshBuilder Cylinder(Vector3 a, Vector3 b, float radius, Color color, int segments = 12, Color? caps = null)
+    /// <param name="ends">False leaves the end caps out, where both ends are always hidden (a trunk from the ground into its crown).</param>
+    public MeshBuilder Cylinder(Vector3 a, Vector3 b, float radius, Color color, int segments = 12, Color? caps = null, bool ends = true)
     {
         var axis = b - a;
         var length = axis.Length();
@@ -58,6 +59,8 @@ public sealed class MeshBuilder
             var o0 = (side * MathF.Cos(a0) + up * MathF.Sin(a0)) * radius;
             var o1 = (side * MathF.Cos(a1) + up * MathF.Sin(a1)) * radius;
             Quad(a + o1, a + o0, b + o0, b + o1, color);
+            if (!ends)
+                continue;
             Triangle(b, b + o1, b + o0, capColor);
             Triangle(a, a + o0, a + o1, capColor);
         }
