@@ -44,6 +44,8 @@ internal sealed class DrawQueue
         var opaque = CollectionsMarshal.AsSpan(_opaque);
         SortNearestFirst(opaque);
         var unflushed = 0;
+        // Opaque pixels replace what lies behind them: without blending the rasteriser need not read it first.
+        Rlgl.DisableColorBlend();
         foreach (var draw in opaque)
         {
             unflushed += DrawOne(pass, draw, view);
@@ -53,6 +55,7 @@ internal sealed class DrawQueue
                 unflushed = 0;
             }
         }
+        Rlgl.EnableColorBlend();
         var seeThrough = CollectionsMarshal.AsSpan(_seeThrough);
         SortNearestFirst(seeThrough);
         for (var i = seeThrough.Length - 1; i >= 0; i--)
