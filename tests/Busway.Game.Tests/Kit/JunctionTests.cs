@@ -218,6 +218,36 @@ public sealed class JunctionTests
         Assert.True(car.Transform.Position.X < -20f, $"and turned out of the junction after, now at {car.Transform.Position}");
     }
 
+    // The car turns west over the zebra along z = 97.5 while the walker, who set off on their green at 12 s, is
+    // still on the way to its lane (from the far kerb it takes them over 4 s to reach it), or, from the near kerb,
+    // just as the walker turns to go back across on the time their green has left.
+    [Theory]
+    [InlineData(105.6f, 94.4f, 32f)]
+    [InlineData(105.6f, 94.4f, 68f)]
+    [InlineData(94.4f, 105.6f, 35f)]
+    public void A_turning_car_stops_before_the_zebra_for_a_walker_still_coming_into_its_lane(float fromZ, float toZ, float carStart)
+    {
+        CrossingWalker walker = null!;
+        TrafficCar car = null!;
+        using var world = Junction(new SignalCycle(Offset: 9f), scene =>
+        {
+            walker = Walker(scene, new Vector3(-7.5f, 0f, fromZ), new Vector3(-7.5f, 0f, toZ));
+            car = Car(scene, NorthThenWest, carStart);
+        });
+        var closest = float.MaxValue;
+        var across = false;
+        for (var frame = 0; frame < 30 * 50; frame++)
+        {
+            world.Step();
+            across |= MathF.Abs(walker.Transform.Position.Z - toZ) < 0.05f;
+            closest = MathF.Min(closest, car.Footprint.DistanceTo(new Vector2(walker.Transform.Position.X, walker.Transform.Position.Z)));
+        }
+        Assert.True(across, $"the walker got across, now at {walker.Transform.Position}");
+        Assert.True(closest > 0.5f, $"the car came within {closest:0.00} m of the walker");
+        Assert.True(car.Transform.Position.X < -20f, $"and turned out of the junction after, now at {car.Transform.Position}");
+        Assert.Equal(TrafficCarState.Driving, car.State);
+    }
+
     [Fact]
     public void A_walker_waits_for_a_bus_standing_on_the_crossing_and_never_shoves_it()
     {
@@ -269,6 +299,17 @@ public sealed class JunctionTests
         manager.junctions.Add(new TrafficJunction("Test Junction", Centre, new Vector2(5f, 5f), signal));
         build(scene);
     });
+
+    /// <summary>A walker crossing the street along x, setting off from <paramref name="kerbA"/>.</summary>
+    private static CrossingWalker Walker(Scene scene, Vector3 kerbA, Vector3 kerbB)
+    {
+        var manager = scene.ComponentsOf<TrafficManager>().Single();
+        var figure = scene.Create("Walker").At(kerbA);
+        figure.Add(new Rigidbody { IsKinematic = true, UseGravity = false });
+        var walker = figure.Add(new CrossingWalker { manager = manager, junction = manager.junctions[0], streetAlongX = true, kerbA = kerbA, kerbB = kerbB });
+        manager.walkers.Add(walker);
+        return walker;
+    }
 
     private static TrafficCar Car(Scene scene, LanePath lane, float distance)
     {

@@ -7,9 +7,10 @@ namespace Busway.Game.Kit.Traffic;
 
 /// <summary>
 /// Someone crossing a street at a signalled junction's crossing, to and fro: they wait at the kerb until their
-/// walk phase has time enough left to get across and no car stands on the crossing, then walk over to the other
-/// kerb and wait there for the next. While on the crossing they stand in the traffic's way, so cars wait; a bus
-/// standing on the crossing is waited for in turn.
+/// walk phase has time enough left to get across and no car stands on the crossing or is too near to stop short
+/// of it, then walk over to the other kerb and wait there for the next. While on the crossing they stand in the
+/// traffic's way with the few metres ahead of them, so cars wait; a bus standing on the crossing is waited for
+/// in turn.
 /// </summary>
 public sealed class CrossingWalker : Behaviour
 {
@@ -19,6 +20,9 @@ public sealed class CrossingWalker : Behaviour
     private const float Spare = 1f;
 
     private const float ZebraHalfWidth = 2f;
+
+    /// <summary>How far of the zebra ahead of the walker the cars keep clear of: about two seconds' walk.</summary>
+    private const float WayAhead = 3f;
 
     /// <summary>How far ahead the walker keeps clear of the bus.</summary>
     private const float BusClearance = 0.8f;
@@ -45,6 +49,27 @@ public sealed class CrossingWalker : Behaviour
 
     /// <summary>Where the walker stands, as a small box the traffic keeps clear of.</summary>
     public Footprint Footprint => new(new Vector2(Transform.Position.X, Transform.Position.Z), Vector2.UnitX, new Vector2(0.35f, 0.35f));
+
+    /// <summary>
+    /// Where the walker stands and the next few metres of the zebra ahead of them: a car keeps clear of all of
+    /// it, so that it stops before the zebra for someone about to come into its lane rather than see them only
+    /// once they step in front of it.
+    /// </summary>
+    public Footprint Way
+    {
+        get
+        {
+            var at = Footprint.Center;
+            var target = _towardsB ? kerbB : kerbA;
+            var ahead = new Vector2(target.X, target.Z) - at;
+            var length = MathF.Min(ahead.Length(), WayAhead);
+            var half = Footprint.Half;
+            if (length < 1e-3f)
+                return Footprint;
+            var along = Vector2.Normalize(ahead);
+            return new Footprint(at + along * (length / 2f), along, new Vector2(length / 2f + half.X, half.Y));
+        }
+    }
 
     /// <summary>The zebra between the two kerbs, as wide as its stripes are long.</summary>
     private Footprint Crossing
@@ -75,7 +100,7 @@ public sealed class CrossingWalker : Behaviour
         if (!OnCrossing)
         {
             var crossing = to.Length() / Speed + Spare;
-            if (manager.WalkLeft(junction, streetAlongX) < crossing || manager.CarOn(Crossing) || manager.GapToBus(Crossing) <= 0f)
+            if (manager.WalkLeft(junction, streetAlongX) < crossing || manager.CarComingOnto(Crossing) || manager.GapToBus(Crossing) <= 0f)
                 return;
             OnCrossing = true;
             Transform.Rotation = Transform.LookRotation(Vector3.Normalize(to), Vector3.UnitY);

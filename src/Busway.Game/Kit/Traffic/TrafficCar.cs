@@ -75,6 +75,26 @@ public sealed class TrafficCar : Behaviour
     /// <summary>Where the car stands on the ground.</summary>
     public Footprint Footprint => Footprint.At(Transform, Transform.Position, halfSize);
 
+    /// <summary>
+    /// Whether the car stands on <paramref name="area"/> or would drive onto it braking hard from its speed (and
+    /// a metre more), following its lane round any turn.
+    /// </summary>
+    public bool StandsOnOrReaches(Footprint area)
+    {
+        if (Footprint.GapTo(area) <= 0f)
+            return true;
+        if (path is null || State == TrafficCarState.Shoved)
+            return false;
+        var reach = Speed * Speed / (2f * Deceleration) + 1f;
+        for (var s = 0f; s <= reach; s += 0.5f)
+        {
+            var p = path.PointAt(distance + halfSize.Y + s) + LanePath.RightOf(path.DirectionAt(distance + halfSize.Y + s)) * _offset;
+            if (area.DistanceTo(new Vector2(p.X, p.Z)) <= halfSize.X)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Current speed along the lane in m/s.</summary>
     public float Speed { get; private set; }
 

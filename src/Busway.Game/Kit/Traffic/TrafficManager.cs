@@ -11,7 +11,7 @@ namespace Busway.Game.Kit.Traffic;
 /// far it may still drive along its lane. A moving bus also stands where it will be a moment from now for cars
 /// not going its way, so they give way to a bus turning or crossing into their lane instead of driving into its
 /// side (a car ahead going the bus's way is the bus's to follow, not to stop for). Walkers on a crossing stand in
-/// the way too. It also keeps the junctions' signal clock and lets cars into the junctions (<see cref="JunctionGate"/>).
+/// the way too, with the next few metres of the crossing ahead of them. It also keeps the junctions' signal clock and lets cars into the junctions (<see cref="JunctionGate"/>).
 /// </summary>
 public sealed class TrafficManager : Behaviour
 {
@@ -61,7 +61,7 @@ public sealed class TrafficManager : Behaviour
         foreach (var walker in walkers)
         {
             if (walker.OnCrossing && IsAlive(walker))
-                _blockers.Add((walker.Footprint, walker.Owner));
+                _blockers.Add((walker.Way, walker.Owner));
         }
         PrepareJunctions();
         SignalTime += Time.FixedDelta;
@@ -105,12 +105,15 @@ public sealed class TrafficManager : Behaviour
         return false;
     }
 
-    /// <summary>Whether a traffic car stands on the ground <paramref name="area"/> covers.</summary>
-    public bool CarOn(Footprint area)
+    /// <summary>
+    /// Whether a traffic car stands on the ground <paramref name="area"/> covers or could not stop short of it: a
+    /// walker stepping out in front of a car that is nearly there would be run into.
+    /// </summary>
+    public bool CarComingOnto(Footprint area)
     {
         foreach (var car in cars)
         {
-            if (IsAlive(car) && car.Owner.ActiveInScene && car.Footprint.GapTo(area) <= 0f)
+            if (IsAlive(car) && car.Owner.ActiveInScene && car.StandsOnOrReaches(area))
                 return true;
         }
         return false;
