@@ -39,6 +39,8 @@ public static class CrossingBuilder
                     streetAlongX = alongX,
                     kerbA = feet,
                     kerbB = CityTerrain.OnGround(to, CityLayout.KerbHeight),
+                    kerbStep = CityLayout.KerbHeight,
+                    pavement = ZebraCrossing.KerbWait,
                     walkClip = look.Female ? PassengerStates.GirlWalk : PassengerStates.MaleWalk,
                     idleClip = look.Female ? PassengerStates.GirlIdle : PassengerStates.MaleIdle,
                 });

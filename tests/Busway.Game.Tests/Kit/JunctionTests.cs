@@ -248,6 +248,30 @@ public sealed class JunctionTests
         Assert.Equal(TrafficCarState.Driving, car.State);
     }
 
+    // Kerbs 0.15 m above the road, level or on a 5 % grade; 0.6 m of pavement between each kerb point and the road.
+    [Theory]
+    [InlineData(0.15f, 0.15f)]
+    [InlineData(0.15f, 0.71f)]
+    public void A_walker_steps_down_onto_the_road_and_up_onto_the_far_kerb(float fromY, float toY)
+    {
+        CrossingWalker walker = null!;
+        var (from, to) = (new Vector3(-7.5f, fromY, 94.4f), new Vector3(-7.5f, toY, 105.6f));
+        using var world = Junction(new SignalCycle(Offset: 9f), scene =>
+        {
+            walker = Walker(scene, from, to);
+            walker.kerbStep = 0.15f;
+            walker.pavement = 0.6f;
+        });
+        float Along() => walker.Transform.Position.Z - from.Z;
+        float Kerb() => fromY + (toY - fromY) * Along() / (to.Z - from.Z);
+        world.RunUntil(() => Along() > 0.3f, 20 * 50, "the walker to set off");
+        Assert.Equal(Kerb(), walker.Transform.Position.Y, 2);
+        world.RunUntil(() => Along() > 4f, 10 * 50, "the walker to be out in the road");
+        Assert.Equal(Kerb() - 0.15f, walker.Transform.Position.Y, 2);
+        world.RunUntil(() => !walker.OnCrossing, 10 * 50, "the walker to get across");
+        Assert.Equal(toY, walker.Transform.Position.Y, 2);
+    }
+
     [Fact]
     public void A_walker_waits_for_a_bus_standing_on_the_crossing_and_never_shoves_it()
     {

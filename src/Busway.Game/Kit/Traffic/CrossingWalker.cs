@@ -42,6 +42,12 @@ public sealed class CrossingWalker : Behaviour
     public Vector3 kerbA;
     public Vector3 kerbB;
 
+    /// <summary>How far the road lies below the kerbs: the walker steps down off the pavement and up again.</summary>
+    public float kerbStep;
+
+    /// <summary>Metres of pavement between each kerb point and the road's edge.</summary>
+    public float pavement;
+
     public string walkClip = "";
     public string idleClip = "";
 
@@ -118,7 +124,20 @@ public sealed class CrossingWalker : Behaviour
             _anim?.CrossFade(idleClip);
             return;
         }
-        Move(position + Vector3.Normalize(to) * step);
+        var next = position + Vector3.Normalize(to) * step;
+        Move(next with { Y = GroundAt(next) });
+    }
+
+    /// <summary>The height of the walker's feet at <paramref name="point"/> on the crossing: kerb to kerb on a line, and the road a step below the pavement.</summary>
+    private float GroundAt(Vector3 point)
+    {
+        var (a, b) = (new Vector2(kerbA.X, kerbA.Z), new Vector2(kerbB.X, kerbB.Z));
+        var length = Vector2.Distance(a, b);
+        if (length < 1e-4f)
+            return kerbA.Y;
+        var along = Math.Clamp(Vector2.Dot(new Vector2(point.X, point.Z) - a, (b - a) / length), 0f, length);
+        var y = kerbA.Y + (kerbB.Y - kerbA.Y) * along / length;
+        return along > pavement && along < length - pavement ? y - kerbStep : y;
     }
 
     private void Move(Vector3 to)
