@@ -149,11 +149,7 @@ public sealed class JunctionTests
         {
             car = Car(scene, North, 150f);
             // Eastward through the junction in the lane along z = 102.5, arriving about when the car would.
-            bus = scene.Create("Bus").At(new Vector3(-45f, 1.6f, 102.5f));
-            bus.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
-            bus.Tag = Tags.Player;
-            bus.Add(new BoxCollider { Size = new Vector3(2.5f, 3f, 12f) });
-            bus.Add(new Rigidbody { Mass = 10000f, Friction = 0.1f });
+            bus = EastwardBus(scene, new Vector3(-45f, 1.6f, 102.5f));
         });
         var body = bus.Get<Rigidbody>()!;
         var line = Centre.Y - 5f - JunctionGate.StopBack;
@@ -288,11 +284,7 @@ public sealed class JunctionTests
             walker = figure.Add(new CrossingWalker { manager = manager, junction = manager.junctions[0], streetAlongX = true, kerbA = kerbA, kerbB = new Vector3(-7.5f, 0f, 105.6f) });
             manager.walkers.Add(walker);
             // Standing across the zebra, along the street it crosses.
-            bus = scene.Create("Bus").At(new Vector3(-9f, 1.6f, 97.5f));
-            bus.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
-            bus.Tag = Tags.Player;
-            bus.Add(new BoxCollider { Size = new Vector3(2.5f, 3f, 12f) });
-            bus.Add(new Rigidbody { Mass = 10000f, Friction = 0.1f });
+            bus = EastwardBus(scene, new Vector3(-9f, 1.6f, 97.5f));
         });
         world.Step(50);
         var parked = bus.Transform.Position;
@@ -310,6 +302,43 @@ public sealed class JunctionTests
         Assert.True(farthest > 105.5f, $"once the bus had gone the walker crossed on their next green, reaching z = {farthest:0.0}");
     }
 
+    [Fact]
+    public void A_walker_waits_for_a_car_knocked_onto_the_zebra_and_never_shoves_it()
+    {
+        CrossingWalker walker = null!;
+        TrafficCar car = null!;
+        SceneObject bus = null!;
+        using var world = Junction(new SignalCycle(Offset: 9f), scene =>
+        {
+            walker = Walker(scene, new Vector3(-7.5f, 0f, 94.4f), new Vector3(-7.5f, 0f, 105.6f));
+            car = Car(scene, West, 40f);
+            bus = EastwardBus(scene, new Vector3(-60f, 1.6f, 150f));
+        });
+        var busBody = bus.Get<Rigidbody>()!;
+        var carBody = car.Get<Rigidbody>()!;
+        world.RunUntil(() => walker.OnCrossing, 20 * 50, "the walker to set off");
+        // The bus runs into the car, which ends up lying across the zebra with the bus against its end.
+        var along = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        busBody.Teleport(car.Transform.Position + new Vector3(-8.3f, 0.8f, 0f), along);
+        world.Step();
+        Assert.Equal(TrafficCarState.Shoved, car.State);
+        carBody.Teleport(new Vector3(-7.5f, 0.8f, 100f), along);
+        carBody.Velocity = Vector3.Zero;
+        busBody.Teleport(new Vector3(-15.8f, 1.6f, 100f), along);
+        busBody.Velocity = Vector3.Zero;
+        world.Step(50);
+        var lying = car.Transform.Position;
+        var closest = float.MaxValue;
+        for (var frame = 0; frame < 10 * 50; frame++)
+        {
+            world.Step();
+            closest = MathF.Min(closest, car.Footprint.DistanceTo(new Vector2(walker.Transform.Position.X, walker.Transform.Position.Z)));
+        }
+        Assert.True(closest > 0.2f, $"the walker walked into the car, coming within {closest:0.00} m");
+        Assert.True(Vector3.Distance(lying, car.Transform.Position) < 0.05f, $"the car was shoved from {lying} to {car.Transform.Position}");
+        Assert.True(walker.OnCrossing, "the walker waited on the zebra");
+    }
+
     private static float Front(TrafficCar car) => car.Transform.Position.Z + car.halfSize.Y;
 
     private static float Back(TrafficCar car) => car.Transform.Position.Z - car.halfSize.Y;
@@ -323,6 +352,17 @@ public sealed class JunctionTests
         manager.junctions.Add(new TrafficJunction("Test Junction", Centre, new Vector2(5f, 5f), signal));
         build(scene);
     });
+
+    /// <summary>A 12 m bus standing at <paramref name="at"/>, facing along x.</summary>
+    private static SceneObject EastwardBus(Scene scene, Vector3 at)
+    {
+        var bus = scene.Create("Bus").At(at);
+        bus.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        bus.Tag = Tags.Player;
+        bus.Add(new BoxCollider { Size = new Vector3(2.5f, 3f, 12f) });
+        bus.Add(new Rigidbody { Mass = 10000f, Friction = 0.1f });
+        return bus;
+    }
 
     /// <summary>A walker crossing the street along x, setting off from <paramref name="kerbA"/>.</summary>
     private static CrossingWalker Walker(Scene scene, Vector3 kerbA, Vector3 kerbB)

@@ -24,7 +24,7 @@ public sealed class CrossingWalker : Behaviour
     /// <summary>How far of the zebra ahead of the walker the cars keep clear of: about two seconds' walk.</summary>
     private const float WayAhead = 3f;
 
-    /// <summary>How far ahead the walker keeps clear of the bus.</summary>
+    /// <summary>How far ahead the walker keeps clear of the bus and of a knocked car.</summary>
     private const float BusClearance = 0.8f;
 
     private Rigidbody? _body;
@@ -113,8 +113,10 @@ public sealed class CrossingWalker : Behaviour
             _anim?.CrossFade(walkClip);
         }
         var step = Speed * Time.FixedDelta;
-        // A bus standing in the way is waited for, never walked into (the walker's body would shove it).
-        if (to.Length() > step && manager.GapToBus(Footprint with { Center = Footprint.Center + Vector2.Normalize(new Vector2(to.X, to.Z)) * BusClearance }) <= 0f)
+        // A bus standing in the way, or a car knocked onto the zebra, is waited for, never walked into (the
+        // walker's body would shove it). A car still driving its lane is not: it waits for the walker.
+        var ahead = Footprint with { Center = Footprint.Center + Vector2.Normalize(new Vector2(to.X, to.Z)) * BusClearance };
+        if (to.Length() > step && (manager.GapToBus(ahead) <= 0f || manager.KnockedCarOn(ahead)))
             return;
         if (to.Length() <= step)
         {

@@ -120,6 +120,20 @@ public sealed class TrafficManager : Behaviour
     }
 
     /// <summary>
+    /// Whether a car knocked off its lane (lying where the bus shoved it, or easing back onto its lane) stands on
+    /// <paramref name="area"/>: such a car waits for nobody, so a walker must wait for it.
+    /// </summary>
+    public bool KnockedCarOn(Footprint area)
+    {
+        foreach (var car in cars)
+        {
+            if (IsAlive(car) && car.Owner.ActiveInScene && car.State != TrafficCarState.Driving && car.Footprint.GapTo(area) <= 0f)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
     /// The free distance in metres ahead of <paramref name="car"/> along its lane, up to <paramref name="range"/>:
     /// the lane is probed in short steps with a disc as wide as the car, <paramref name="offset"/> metres to the
     /// lane's right when the car is driving round something.
