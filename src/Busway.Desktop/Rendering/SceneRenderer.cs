@@ -29,6 +29,8 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
     private readonly LitShader _lit = new();
     private readonly MeshCache _meshes = new();
     private StaticBatches _batches = new();
+    private readonly Lock _staging = new();
+    private readonly List<StaticBatches> _abandoned = [];
     private StaticBatches? _staged;
     private Scene? _stagedScene;
     private readonly RenderTargets _targets = new();
@@ -70,10 +72,10 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
             _meshes.Clear();
             _moving.Clear();
             _targets.Clear();
-            if (ReferenceEquals(scene, _stagedScene) && _staged is { } staged)
+            if (TakeStaged(scene) is { } staged)
             {
                 _batches.Dispose();
-                (_batches, _staged, _stagedScene) = (staged, null, null);
+                _batches = staged;
                 _batches.UploadSome(TimeSpan.MaxValue);
                 _batches.Refresh();
             }
@@ -88,18 +90,32 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         }
     }
 
-    /// <summary>Merges the static meshes of a scene built off the frame, on the builder's thread.</summary>
+    /// <summary>
+    /// Merges the static meshes of a scene built off the frame, on the builder's thread. A scene that loads another in
+    /// its first frame (the consent gate, once answered) starts this builder while the main thread may still be taking
+    /// the last merge, so the hand-over is locked, and a merge that was never taken is freed on the GL thread.
+    /// </summary>
     public void PrepareOffThread(Scene scene)
     {
         var batches = new StaticBatches();
         batches.Prepare(scene);
-        _staged?.Dispose();
-        (_staged, _stagedScene) = (batches, scene);
+        lock (_staging)
+        {
+            if (_staged is { } abandoned)
+                _abandoned.Add(abandoned);
+            (_staged, _stagedScene) = (batches, scene);
+        }
     }
 
     /// <summary>Uploads a slice of the coming scene's merged meshes; true once they are all up.</summary>
-    public bool ContinueOnMainThread(Scene scene) =>
-        !ReferenceEquals(scene, _stagedScene) || _staged is not { } staged || staged.UploadSome(UploadSlice);
+    public bool ContinueOnMainThread(Scene scene)
+    {
+        lock (_staging)
+        {
+            FreeAbandoned();
+            return !ReferenceEquals(scene, _stagedScene) || _staged is not { } staged || staged.UploadSome(UploadSlice);
+        }
+    }
 
     /// <summary>
     /// Draws every active texture camera into its texture (map cameras every <see cref="MapEvery"/> frames). Called after the main view: switching away from the
@@ -166,12 +182,37 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
     public void Dispose()
     {
         _batches.Dispose();
-        _staged?.Dispose();
+        lock (_staging)
+        {
+            FreeAbandoned();
+            _staged?.Dispose();
+        }
         _moving.Dispose();
         _meshes.Dispose();
         _targets.Dispose();
         Raylib.UnloadMaterial(_litMaterial);
         Raylib.UnloadMaterial(_unlitMaterial);
+    }
+
+    /// <summary>The merge prepared for <paramref name="scene"/>, handed over once; null when there is none for it.</summary>
+    private StaticBatches? TakeStaged(Scene scene)
+    {
+        lock (_staging)
+        {
+            FreeAbandoned();
+            if (!ReferenceEquals(scene, _stagedScene) || _staged is not { } staged)
+                return null;
+            (_staged, _stagedScene) = (null, null);
+            return staged;
+        }
+    }
+
+    /// <summary>Frees, on the GL thread, the merges a later staging replaced before they were shown.</summary>
+    private void FreeAbandoned()
+    {
+        foreach (var batches in _abandoned)
+            batches.Dispose();
+        _abandoned.Clear();
     }
 
     /// <summary>Clears to the camera's colour, or else to the fog colour.</summary>
