@@ -17,6 +17,12 @@ internal sealed class UiSegmentCache : IDisposable
     /// <summary>An element counts as settled once it has not changed for this many frames (three seconds at 60 fps).</summary>
     private const int SettleFrames = 180;
 
+    /// <summary>
+    /// An element unchanged since it appeared (a panel shown with the level, a button of the controls) settles much
+    /// sooner: most of the HUD is such, and until it settles each of its shapes and glyphs is drawn every frame.
+    /// </summary>
+    private const int UnchangedSettleFrames = 20;
+
     /// <summary>Shorter runs are drawn directly: a texture switch costs about as much as a few small shapes.</summary>
     private const int ShortestSegment = 4;
 
@@ -82,11 +88,11 @@ internal sealed class UiSegmentCache : IDisposable
             if (painter.Digest(element, box, out var live) is not { } digest)
                 continue;
             if (!_states.TryGetValue(element.Object, out var state))
-                state = new ElementState(digest, _frame, _frame);
+                state = new ElementState(digest, _frame, _frame, false);
             else if (state.Digest != digest)
-                state = state with { Digest = digest, ChangedAt = _frame };
+                state = state with { Digest = digest, ChangedAt = _frame, Changed = true };
             _states[element.Object] = state with { SeenAt = _frame };
-            var settled = !live && _frame - state.ChangedAt >= SettleFrames;
+            var settled = !live && _frame - state.ChangedAt >= (state.Changed ? SettleFrames : UnchangedSettleFrames);
             _entries.Add(new Entry(element, box, digest, settled));
         }
     }
@@ -153,7 +159,7 @@ internal sealed class UiSegmentCache : IDisposable
         }
     }
 
-    private readonly record struct ElementState(int Digest, int ChangedAt, int SeenAt);
+    private readonly record struct ElementState(int Digest, int ChangedAt, int SeenAt, bool Changed);
 
     private readonly record struct Entry(UiElement Element, UiBox Box, int Digest, bool Settled);
 

@@ -61,6 +61,30 @@ public sealed class UiCacheTests
     }
 
     [WindowTheory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Elements_unchanged_since_they_appeared_are_cached_within_half_a_second_and_changed_ones_wait_longer(bool changed, bool cached)
+    {
+        string[] names = ["Panel", "Icon", "Caption", "Chip", "Chip Caption"];
+        var host = HostRun.Start(PanelScene, frames: 30, afterFrame: (host, frame) =>
+        {
+            if (changed && frame == 2)
+            {
+                foreach (var name in names)
+                {
+                    var element = host.Engine!.Scene.Find(name)!;
+                    if (element.Get<UiImage>() is { } image)
+                        image.Color = image.Color.WithAlpha(0.5f);
+                    if (element.Get<UiText>() is { } text)
+                        text.Color = text.Color.WithAlpha(0.5f);
+                }
+            }
+            return true;
+        });
+        Assert.Equal(cached, host.CachedUiSegments.Shown > 0);
+    }
+
+    [WindowTheory]
     [InlineData(1f, false)]
     [InlineData(0.6f, true)]
     public void An_opaque_image_over_the_whole_screen_leaves_the_3D_views_out(float alpha, bool drawn)
