@@ -66,6 +66,14 @@ public static class CarModels
             m.Box(new Vector3(0, 1.63f, -0.15f), new Vector3(0.6f, 0.16f, 0.25f), Light);
             m.Box(new Vector3(0, 0.66f, 0), new Vector3(w + 0.02f, 0.12f, l * 0.7f), Trim);
         }
+        return m.Build();
+    }
+
+    /// <summary>Head and tail lamps, apart from the body: a pixel or two from a hundred metres, so drawn only nearer.</summary>
+    public static MeshData Lamps(int shape)
+    {
+        var h = HalfSize(shape);
+        var m = new MeshBuilder();
         foreach (var side in new[] { -1f, 1f })
         {
             m.Box(new Vector3(side * (h.X - 0.25f), 0.66f, h.Y + 0.01f), new Vector3(0.34f, 0.16f, 0.04f), Light);

@@ -39,6 +39,7 @@ public static class TrafficBuilder
         foreach (var site in CityJunctions.All)
             manager.junctions.Add(new TrafficJunction(site.Name, site.Centre, site.Half, site.Signalled ? new SignalCycle(Offset: site.Offset) : null));
         var wheel = CarModels.Wheel();
+        var lamps = Enumerable.Range(0, CarModels.ShapeCount).Select(CarModels.Lamps).ToArray();
         var loops = CityLayout.TrafficLoops.Concat(CityJunctions.ThroughLoops).ToList();
         var index = 0;
         var placed = new List<Vector3>();
@@ -60,7 +61,7 @@ public static class TrafficBuilder
                     distance += CarSpacing;
                 placed.Add(path.PointAt(distance));
                 var shape = index % CarModels.ShapeCount;
-                manager.cars.Add(Car(root, manager, path, distance, shape, random.Next(100), wheel, 7.5f + (float)random.NextDouble() * 3f));
+                manager.cars.Add(Car(root, manager, path, distance, shape, random.Next(100), wheel, lamps[shape], 7.5f + (float)random.NextDouble() * 3f));
                 index++;
             }
         }
@@ -118,19 +119,20 @@ public static class TrafficBuilder
         return Vector2.Distance(p2, a2 + ab * t);
     }
 
-    private static TrafficCar Car(SceneObject root, TrafficManager manager, LanePath path, float distance, int shape, int paint, MeshData wheel, float speed)
+    private static TrafficCar Car(SceneObject root, TrafficManager manager, LanePath path, float distance, int shape, int paint, MeshData wheel, MeshData lamps, float speed)
     {
         var half = CarModels.HalfSize(shape);
         var o = root.CreateChild("Traffic Car");
         o.Tag = Tags.TrafficCar;
         o.Add(new MeshRenderer { Mesh = CarModels.Body(shape, paint) });
+        o.CreateChild("Lamps").Add(new MeshRenderer { Mesh = lamps, Detail = DetailLevel.Fine });
         o.Add(new BoxCollider { Center = new Vector3(0, 0.85f, 0), Size = new Vector3(half.X * 2f, 1.3f, half.Y * 2f) });
         o.Add(new Rigidbody { Mass = 1200f, IsKinematic = true, Friction = 0.6f, AngularDamping = 0.5f, LinearDamping = 0.2f });
         var wheels = CarModels.WheelPositions(shape).Select((p, i) =>
         {
             var w = o.CreateChild("Wheel " + (i + 1));
             w.Transform.LocalPosition = p;
-            w.Add(new MeshRenderer { Mesh = wheel });
+            w.Add(new MeshRenderer { Mesh = wheel, Detail = DetailLevel.Fine });
             w.Add(new Spin { speed = speed / CarModels.WheelRadius * 180f / MathF.PI });
             return w;
         }).ToArray();

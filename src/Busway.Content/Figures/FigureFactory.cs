@@ -22,6 +22,8 @@ public static class FigureFactory
     /// <summary>Standing height of the hip joints above the feet for a figure of height 1.</summary>
     public const float HipHeight = 0.93f;
 
+    private static readonly Color Eye = Color.FromHex("#1B1B1B");
+
     public static SceneObject Build(Scene scene, string name, FigureLook look, Vector3 feet, float headingDegrees, SceneObject? parent = null)
     {
         var root = scene.Create(name, parent);
@@ -48,21 +50,22 @@ public static class FigureFactory
         var headMesh = new MeshBuilder()
             .Box(new Vector3(0, 0.12f, 0.01f), new Vector3(0.21f, 0.24f, 0.22f), look.Skin)
             .Box(new Vector3(0, 0.25f, -0.01f), new Vector3(0.23f, 0.06f, 0.25f), look.Hair)
-            .Box(new Vector3(0, 0.15f, -0.1f), new Vector3(0.23f, 0.2f, 0.05f), look.Hair)
-            .Box(new Vector3(0.05f, 0.14f, 0.115f), new Vector3(0.035f, 0.035f, 0.01f), Color.FromHex("#1B1B1B"))
-            .Box(new Vector3(-0.05f, 0.14f, 0.115f), new Vector3(0.035f, 0.035f, 0.01f), Color.FromHex("#1B1B1B"));
+            .Box(new Vector3(0, 0.15f, -0.1f), new Vector3(0.23f, 0.2f, 0.05f), look.Hair);
         if (look.Female)
             headMesh.Box(new Vector3(0, 0.02f, -0.12f), new Vector3(0.22f, 0.3f, 0.06f), look.Hair);
         Part(head, "Face", headMesh);
+        Part(head, "Eyes", new MeshBuilder()
+            .Box(new Vector3(0.05f, 0.14f, 0.115f), new Vector3(0.035f, 0.035f, 0.01f), Eye)
+            .Box(new Vector3(-0.05f, 0.14f, 0.115f), new Vector3(0.035f, 0.035f, 0.01f), Eye), DetailLevel.Finest);
 
         foreach (var (side, x) in new[] { (FigureJoints.Left, 1f), (FigureJoints.Right, -1f) })
         {
             var arm = Joint(torso, FigureJoints.Arm + side, new Vector3(0.235f * x, 0.45f, 0));
-            Part(arm, "Sleeve", new MeshBuilder().Box(new Vector3(0, -0.14f, 0), new Vector3(0.1f, 0.3f, 0.11f), look.Top));
+            Part(arm, "Sleeve", new MeshBuilder().Box(new Vector3(0, -0.14f, 0), new Vector3(0.1f, 0.3f, 0.11f), look.Top), DetailLevel.Fine);
             var forearm = Joint(arm, FigureJoints.Forearm + side, new Vector3(0, -0.29f, 0));
             Part(forearm, "Hand", new MeshBuilder()
                 .Box(new Vector3(0, -0.12f, 0), new Vector3(0.085f, 0.25f, 0.09f), look.Skin)
-                .Box(new Vector3(0, -0.27f, 0.01f), new Vector3(0.08f, 0.08f, 0.1f), look.Skin));
+                .Box(new Vector3(0, -0.27f, 0.01f), new Vector3(0.08f, 0.08f, 0.1f), look.Skin), DetailLevel.Fine);
 
             var thigh = Joint(hips, FigureJoints.Thigh + side, new Vector3(0.095f * x, -0.04f, 0));
             Part(thigh, "Upper Leg", new MeshBuilder().Box(new Vector3(0, -0.21f, 0), new Vector3(0.15f, 0.44f, 0.16f), look.Bottom));
@@ -82,6 +85,10 @@ public static class FigureFactory
         return joint;
     }
 
-    private static void Part(SceneObject joint, string name, MeshBuilder mesh) =>
-        joint.CreateChild(name).Add(new MeshRenderer { Mesh = mesh.Build() });
+    /// <summary>
+    /// A figure is a few pixels tall at the reach of street furniture, so it is drawn no further; its arms, a pixel
+    /// wide at a hundred metres, and its eyes, a pixel at a few dozen, go sooner.
+    /// </summary>
+    private static void Part(SceneObject joint, string name, MeshBuilder mesh, DetailLevel detail = DetailLevel.Prop) =>
+        joint.CreateChild(name).Add(new MeshRenderer { Mesh = mesh.Build(), Detail = detail });
 }
