@@ -63,7 +63,8 @@ public static class ObstacleBuilder
         var o = parent.CreateChild("Cone");
         o.Tag = Tags.Health;
         o.Transform.Position = foot + new Vector3(0, 0.36f, 0);
-        o.Add(new MeshRenderer { Mesh = mesh });
+        // A few pixels tall at the reach of street furniture, like the furniture it stands among.
+        o.Add(new MeshRenderer { Mesh = mesh, Detail = DetailLevel.Prop });
         o.Add(new BoxCollider { Size = new Vector3(0.42f, 0.72f, 0.42f) });
         o.Add(new Rigidbody { Mass = 4f, Friction = 0.8f, LinearDamping = 0.3f, AngularDamping = 0.4f });
     }

@@ -61,6 +61,24 @@ public sealed class CityLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData("Lamps", DetailLevel.Fine)]
+    [InlineData("Wheel 1", DetailLevel.Fine)]
+    [InlineData("Cone", DetailLevel.Prop)]
+    [InlineData("Face", DetailLevel.Prop)]
+    [InlineData("Lower Leg", DetailLevel.Prop)]
+    [InlineData("Hand", DetailLevel.Fine)]
+    [InlineData("Eyes", DetailLevel.Finest)]
+    public void Small_moving_parts_are_drawn_only_as_far_as_they_show(string part, DetailLevel detail)
+    {
+        var scene = Level.Value.Scene;
+        var renderers = scene.ComponentsOf<MeshRenderer>().Where(r => r.Owner.Name == part && !r.Static).ToList();
+        Assert.NotEmpty(renderers);
+        // The bus's own wheels share a name with a car's, but the bus is always near: it keeps every triangle.
+        Assert.All(renderers.Where(r => r.Owner.Parent?.Tag != Tags.Player), r => Assert.Equal(detail, r.Detail));
+        Assert.All(scene.FindAllWithTag(Tags.TrafficCar), car => Assert.Equal(DetailLevel.None, car.Get<MeshRenderer>()!.Detail));
+    }
+
     [Fact]
     public void The_level_has_the_city_lit_with_the_bus_start_and_solid_ground()
     {
