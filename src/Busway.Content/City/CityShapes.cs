@@ -80,7 +80,8 @@ public static class CityShapes
     }
 
     /// <summary>An upright cone from a base circle at <paramref name="base"/> to a tip <paramref name="height"/> above.</summary>
-    public static MeshBuilder Cone(this MeshBuilder mesh, Vector3 @base, float radius, float height, Color color, int segments = 8)
+    /// <param name="floor">False leaves the base out, where the cone stands on another part.</param>
+    public static MeshBuilder Cone(this MeshBuilder mesh, Vector3 @base, float radius, float height, Color color, int segments = 8, bool floor = true)
     {
         var tip = @base + new Vector3(0, height, 0);
         for (var i = 0; i < segments; i++)
@@ -90,7 +91,8 @@ public static class CityShapes
             var p0 = @base + new Vector3(MathF.Cos(a0) * radius, 0, MathF.Sin(a0) * radius);
             var p1 = @base + new Vector3(MathF.Cos(a1) * radius, 0, MathF.Sin(a1) * radius);
             mesh.Triangle(p1, p0, tip, color);
-            mesh.Triangle(p0, p1, @base, color);
+            if (floor)
+                mesh.Triangle(p0, p1, @base, color);
         }
         return mesh;
     }

@@ -73,8 +73,9 @@ public static class ObstacleBuilder
     {
         var m = new MeshBuilder();
         m.Box(new Vector3(0, -0.34f, 0), new Vector3(0.44f, 0.04f, 0.44f), CityPalette.Metal);
-        m.Cone(new Vector3(0, -0.32f, 0), 0.18f, 0.68f, ConeOrange, 10);
-        m.Cylinder(new Vector3(0, -0.02f, 0), new Vector3(0, 0.08f, 0), 0.105f, CityPalette.Marking, 10);
+        // The cone's base lies on the plate and the band's lower cap inside the cone: neither is ever seen.
+        m.Cone(new Vector3(0, -0.32f, 0), 0.18f, 0.68f, ConeOrange, 10, floor: false);
+        m.Cylinder(new Vector3(0, -0.02f, 0), new Vector3(0, 0.08f, 0), 0.105f, CityPalette.Marking, 10, startCap: false);
         return m.Build();
     }
 

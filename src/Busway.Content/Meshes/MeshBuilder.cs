@@ -42,7 +42,8 @@ public sealed class MeshBuilder
 
     /// <summary>A cylinder around the axis from <paramref name="a"/> to <paramref name="b"/>.</summary>
     /// <param name="ends">False leaves the end caps out, where both ends are always hidden (a trunk from the ground into its crown).</param>
-    public MeshBuilder Cylinder(Vector3 a, Vector3 b, float radius, Color color, int segments = 12, Color? caps = null, bool ends = true)
+    /// <param name="startCap">False leaves out only the cap at <paramref name="a"/>, where it lies inside or against another part.</param>
+    public MeshBuilder Cylinder(Vector3 a, Vector3 b, float radius, Color color, int segments = 12, Color? caps = null, bool ends = true, bool startCap = true)
     {
         var axis = b - a;
         var length = axis.Length();
@@ -62,7 +63,8 @@ public sealed class MeshBuilder
             if (!ends)
                 continue;
             Triangle(b, b + o1, b + o0, capColor);
-            Triangle(a, a + o0, a + o1, capColor);
+            if (startCap)
+                Triangle(a, a + o0, a + o1, capColor);
         }
         return this;
     }

@@ -18,8 +18,9 @@ public static class WheelMesh
         var h = width / 2f;
         b.Cylinder(new Vector3(-h, 0, 0), new Vector3(h, 0, 0), radius, Tyre, 16);
         var face = outward * (h + 0.01f);
-        b.Cylinder(new Vector3(face - outward * 0.02f, 0, 0), new Vector3(face, 0, 0), radius * 0.62f, Rim, 12);
-        b.Cylinder(new Vector3(face, 0, 0), new Vector3(face + outward * 0.04f, 0, 0), radius * 0.22f, Hub, 8);
+        // The rim's inner cap lies inside the tyre and the hub's against the rim: neither is ever seen.
+        b.Cylinder(new Vector3(face - outward * 0.02f, 0, 0), new Vector3(face, 0, 0), radius * 0.62f, Rim, 12, startCap: false);
+        b.Cylinder(new Vector3(face, 0, 0), new Vector3(face + outward * 0.04f, 0, 0), radius * 0.22f, Hub, 8, startCap: false);
         for (var i = 0; i < 5; i++)
         {
             var a = i * MathF.Tau / 5f;
