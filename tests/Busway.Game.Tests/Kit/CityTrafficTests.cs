@@ -56,7 +56,7 @@ public sealed class CityTrafficTests
             {
                 if (car.approach is not { Admitted: false, Ahead: >= 0f and < 1f } a || car.Speed > 0.05f)
                     continue;
-                if (manager.AspectAt(a.Pass.Junction, a.Pass.AlongX) == SignalAspect.Red)
+                if (manager.LightAt(a.Pass.Junction, a.Pass.AlongX) == SignalLight.Red)
                     stoppedAtRed++;
                 else if (a.Pass.Junction.Signal is null)
                     gaveWay++;

@@ -32,31 +32,31 @@ public sealed class JunctionTests
 
     // The default cycle: 16 s green, 3 s amber, 2 s all red for the street along x, then the same for the street along z.
     [Theory]
-    [InlineData(0f, SignalAspect.Green, SignalAspect.Red, 0f)]
-    [InlineData(15.9f, SignalAspect.Green, SignalAspect.Red, 0f)]
-    [InlineData(16.5f, SignalAspect.Amber, SignalAspect.Red, 0f)]
-    [InlineData(19.5f, SignalAspect.Red, SignalAspect.Red, 0f)]
-    [InlineData(21.5f, SignalAspect.Red, SignalAspect.Green, 15.5f)]
-    [InlineData(37.5f, SignalAspect.Red, SignalAspect.Amber, 0f)]
-    [InlineData(41.5f, SignalAspect.Red, SignalAspect.Red, 0f)]
-    [InlineData(42.5f, SignalAspect.Green, SignalAspect.Red, 0f)]
-    [InlineData(-20.5f, SignalAspect.Red, SignalAspect.Green, 15.5f)]
-    public void A_signal_cycle_gives_each_street_green_then_amber_then_an_all_red_gap(float time, SignalAspect alongX, SignalAspect alongZ, float walkAcrossX)
+    [InlineData(0f, SignalLight.Green, SignalLight.Red, 0f)]
+    [InlineData(15.9f, SignalLight.Green, SignalLight.Red, 0f)]
+    [InlineData(16.5f, SignalLight.Amber, SignalLight.Red, 0f)]
+    [InlineData(19.5f, SignalLight.Red, SignalLight.Red, 0f)]
+    [InlineData(21.5f, SignalLight.Red, SignalLight.Green, 15.5f)]
+    [InlineData(37.5f, SignalLight.Red, SignalLight.Amber, 0f)]
+    [InlineData(41.5f, SignalLight.Red, SignalLight.Red, 0f)]
+    [InlineData(42.5f, SignalLight.Green, SignalLight.Red, 0f)]
+    [InlineData(-20.5f, SignalLight.Red, SignalLight.Green, 15.5f)]
+    public void A_signal_cycle_gives_each_street_green_then_amber_then_an_all_red_gap(float time, SignalLight alongX, SignalLight alongZ, float walkAcrossX)
     {
         var cycle = new SignalCycle();
-        Assert.Equal(alongX, cycle.AspectAt(time, alongX: true));
-        Assert.Equal(alongZ, cycle.AspectAt(time, alongX: false));
+        Assert.Equal(alongX, cycle.LightAt(time, alongX: true));
+        Assert.Equal(alongZ, cycle.LightAt(time, alongX: false));
         // Walkers cross the street along x while the street along z has green.
         Assert.Equal(walkAcrossX, cycle.WalkLeft(time, streetAlongX: true), 3);
     }
 
     [Theory]
-    [InlineData(1f, SignalAspect.Green, SignalAspect.Red)]
-    [InlineData(17f, SignalAspect.Amber, SignalAspect.Red)]
-    [InlineData(20f, SignalAspect.Red, SignalAspect.Red)]
-    [InlineData(22f, SignalAspect.Red, SignalAspect.Green)]
-    [InlineData(38f, SignalAspect.Red, SignalAspect.Red)]
-    public void Signal_heads_light_one_lamp_for_their_approach_and_walk_lights_go_green_only_on_the_walk_phase(float seconds, SignalAspect traffic, SignalAspect walk)
+    [InlineData(1f, SignalLight.Green, SignalLight.Red)]
+    [InlineData(17f, SignalLight.Amber, SignalLight.Red)]
+    [InlineData(20f, SignalLight.Red, SignalLight.Red)]
+    [InlineData(22f, SignalLight.Red, SignalLight.Green)]
+    [InlineData(38f, SignalLight.Red, SignalLight.Red)]
+    public void Signal_heads_light_one_lamp_for_their_approach_and_walk_lights_go_green_only_on_the_walk_phase(float seconds, SignalLight traffic, SignalLight walk)
     {
         SignalHead head = null!;
         SignalHead walkLight = null!;
@@ -77,7 +77,7 @@ public sealed class JunctionTests
         Assert.Equal(traffic, head.Shown);
         Assert.Equal(walk, walkLight.Shown);
         var lamp = head.lamp!.Owner.Transform.LocalPosition.Y;
-        Assert.Equal(traffic switch { SignalAspect.Green => -SignalHead.LampSpacing, SignalAspect.Amber => 0f, _ => SignalHead.LampSpacing }, lamp, 3);
+        Assert.Equal(traffic switch { SignalLight.Green => -SignalHead.LampSpacing, SignalLight.Amber => 0f, _ => SignalHead.LampSpacing }, lamp, 3);
         Assert.Equal(traffic == walk, head.lamp.Tint == walkLight.lamp!.Tint);
     }
 
@@ -96,14 +96,14 @@ public sealed class JunctionTests
         var junction = manager.junctions[0];
         // The street along z has red for the first half of the cycle, while the street along x has green and amber.
         world.Step(15 * 50);
-        Assert.Equal(SignalAspect.Red, manager.AspectAt(junction, alongX: false));
+        Assert.Equal(SignalLight.Red, manager.LightAt(junction, alongX: false));
         var line = Centre.Y - 5f - JunctionGate.StopBack;
         Assert.Equal(0f, first.Speed, 2);
         Assert.InRange(line - Front(first), 0f, 1f);
         Assert.Equal(0f, second.Speed, 2);
         Assert.InRange(Back(first) - Front(second), 1.5f, 4f);
 
-        world.RunUntil(() => manager.AspectAt(junction, alongX: false) == SignalAspect.Green, 10 * 50, "the green light");
+        world.RunUntil(() => manager.LightAt(junction, alongX: false) == SignalLight.Green, 10 * 50, "the green light");
         Assert.InRange(line - Front(first), 0f, 1f);
         world.Step(6 * 50);
         Assert.True(Back(second) > Centre.Y + 5f, $"both through on green; the second is at {second.Transform.Position}");

@@ -187,10 +187,10 @@ public sealed class JunctionGate
         a.Pass.Junction.Take(a.Pass.Movement);
     }
 
-    private static bool Allows(JunctionPass pass, float ahead, float speed, float time) => pass.Junction.AspectAt(time, pass.AlongX) switch
+    private static bool Allows(JunctionPass pass, float ahead, float speed, float time) => pass.Junction.LightAt(time, pass.AlongX) switch
     {
-        SignalAspect.Green => true,
-        SignalAspect.Amber => ahead < speed * speed / (2f * AmberBraking),
+        SignalLight.Green => true,
+        SignalLight.Amber => ahead < speed * speed / (2f * AmberBraking),
         _ => false,
     };
 

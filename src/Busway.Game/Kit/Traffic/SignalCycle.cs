@@ -14,10 +14,10 @@ public sealed record SignalCycle(float Green = 16f, float Amber = 3f, float AllR
 
     public float Period => 2f * Half;
 
-    public SignalAspect AspectAt(float time, bool alongX)
+    public SignalLight LightAt(float time, bool alongX)
     {
         var own = Own(time, alongX);
-        return own < Green ? SignalAspect.Green : own < Green + Amber ? SignalAspect.Amber : SignalAspect.Red;
+        return own < Green ? SignalLight.Green : own < Green + Amber ? SignalLight.Amber : SignalLight.Red;
     }
 
     /// <summary>

@@ -5,13 +5,13 @@ using Busway.Runtime.Scenes;
 namespace Busway.Game.Kit.Traffic;
 
 /// <summary>
-/// The lit lamp of one approach's signal head (or of a walk light): a single small renderer that takes the colour of the aspect shown
+/// The lit lamp of one approach's signal head (or of a walk light): a single small renderer that takes the colour of the light shown
 /// and moves to its place in the head (red at the top, amber in the middle, green at the bottom). The pole and the
-/// housing are static scenery; only this lamp changes, and only when the aspect does.
+/// housing are static scenery; only this lamp changes, and only when the light does.
 /// </summary>
 public sealed class SignalHead : Behaviour
 {
-    /// <summary>Height of each aspect's lamp above the middle of the housing.</summary>
+    /// <summary>Height of each colour's lamp above the middle of the housing.</summary>
     public const float LampSpacing = 0.32f;
 
     /// <summary>The same for a walk light's two lamps.</summary>
@@ -21,7 +21,7 @@ public sealed class SignalHead : Behaviour
     private static readonly Color AmberLamp = Color.FromHex("#FFB000");
     private static readonly Color GreenLamp = Color.FromHex("#2BFF6A");
 
-    private SignalAspect? _shown;
+    private SignalLight? _shown;
 
     public TrafficManager? manager;
 
@@ -38,22 +38,22 @@ public sealed class SignalHead : Behaviour
     /// </summary>
     public bool forWalkers;
 
-    /// <summary>The aspect on show, once the first frame has set it.</summary>
-    public SignalAspect? Shown => _shown;
+    /// <summary>The light on show, once the first frame has set it.</summary>
+    public SignalLight? Shown => _shown;
 
     public override void Update()
     {
         if (manager is null || junction is null || lamp is null)
             return;
-        var aspect = manager.AspectAt(junction, alongX);
-        if (forWalkers && aspect == SignalAspect.Amber)
-            aspect = SignalAspect.Red;
-        if (aspect == _shown)
+        var light = manager.LightAt(junction, alongX);
+        if (forWalkers && light == SignalLight.Amber)
+            light = SignalLight.Red;
+        if (light == _shown)
             return;
-        _shown = aspect;
-        lamp.Tint = aspect switch { SignalAspect.Green => GreenLamp, SignalAspect.Amber => AmberLamp, _ => RedLamp };
+        _shown = light;
+        lamp.Tint = light switch { SignalLight.Green => GreenLamp, SignalLight.Amber => AmberLamp, _ => RedLamp };
         var spacing = forWalkers ? WalkLampSpacing : LampSpacing;
-        var height = aspect switch { SignalAspect.Green => -spacing, SignalAspect.Amber => 0f, _ => spacing };
+        var height = light switch { SignalLight.Green => -spacing, SignalLight.Amber => 0f, _ => spacing };
         lamp.Owner.Transform.LocalPosition = new Vector3(0f, height, 0f);
     }
 }

@@ -46,7 +46,7 @@ public sealed class TrafficJunction
         MathF.Abs(point.X - Centre.X) <= Half.X + margin && MathF.Abs(point.Y - Centre.Y) <= Half.Y + margin;
 
     /// <summary>What the signal shows the traffic coming in along x (or z) at <paramref name="time"/>; always green without a signal.</summary>
-    public SignalAspect AspectAt(float time, bool alongX) => Signal?.AspectAt(time, alongX) ?? SignalAspect.Green;
+    public SignalLight LightAt(float time, bool alongX) => Signal?.LightAt(time, alongX) ?? SignalLight.Green;
 
     /// <summary>Cars holding the movement now.</summary>
     public int Held(int movement) => _held[movement];

@@ -81,7 +81,7 @@ public sealed class TrafficManager : Behaviour
     }
 
     /// <summary>What junction <paramref name="junction"/>'s signal shows the traffic coming in along x (or z) now.</summary>
-    public SignalAspect AspectAt(TrafficJunction junction, bool alongX) => junction.AspectAt(SignalTime, alongX);
+    public SignalLight LightAt(TrafficJunction junction, bool alongX) => junction.LightAt(SignalTime, alongX);
 
     /// <summary>Seconds left for walkers to start across the street along x (or z) at <paramref name="junction"/>; 0 when they must wait.</summary>
     public float WalkLeft(TrafficJunction junction, bool streetAlongX) => junction.Signal?.WalkLeft(SignalTime, streetAlongX) ?? 0f;
