@@ -44,7 +44,7 @@ public static class CityRoutes
         RouteDraft.Lay(
             [(120f, -40f), (255f, -40f), (255f, 120f), (210f, 120f), (210f, -120f), (40f, -120f)],
             new("Town Gate", 0, 15f),
-            [new("Market Square", 0, 68f), new("Clock Tower", 0, 112f), new("East Walls", 1, 40f), new("Fish Market", 1, 120f), new("Net Loft", 2, 23f), new("Salt Store", 3, 40f), new("Guild Hall", 3, 120f), new("Old Mint", 3, 200f), new("Tower Bridge Road", 4, 67f)],
+            [new("Market Square", 0, 62f), new("Clock Tower", 0, 112f), new("East Walls", 1, 40f), new("Fish Market", 1, 120f), new("Net Loft", 2, 23f), new("Salt Store", 3, 40f), new("Guild Hall", 3, 120f), new("Old Mint", 3, 200f), new("Tower Bridge Road", 4, 67f)],
             [(1, 100f), (3, 100f), (3, 180f)]),
         // 7: south down the centre, three quarters round the roundabout, the boulevard east and back through the old town.
         RouteDraft.Lay(
@@ -68,7 +68,7 @@ public static class CityRoutes
         RouteDraft.Lay(
             [(255f, 40f), (255f, 280f), (-120f, 280f), (-120f, 200f), (40f, 200f), (40f, -40f), (-120f, -40f)],
             new("Harbour Master", 0, 20f),
-            [new("Crane Yard", 0, 50f), new("East Climb", 0, 200f), new("Ridge Way", 1, 68f), new("Sky Terrace", 1, 175f), new("Chapel Hill", 1, 255f), new("Old Lookout", 1, 335f), new("Down Hill", 2, 40f), new("Bridge End", 3, 115f), new("Garden Square", 4, 120f), new("Museum Corner", 4, 200f), new("Home", 5, 40f)],
+            [new("Crane Yard", 0, 50f), new("East Climb", 0, 200f), new("Ridge Way", 1, 68f), new("Sky Terrace", 1, 175f), new("Chapel Hill", 1, 255f), new("Old Lookout", 1, 335f), new("Down Hill", 2, 40f), new("Bridge End", 3, 115f), new("Garden Square", 4, 120f), new("Museum Corner", 4, 200f), new("Home", 5, 58f)],
             [(1, 110f), (1, 315f), (3, 60f), (4, 140f), (2, 20f)]),
     ];
 }

@@ -27,12 +27,17 @@ public sealed class DoorCamera : Behaviour
         var t = bus.Transform;
         var doorAt = door.Transform.Position;
         var outward = Vector3.Normalize(t.TransformDirection(new Vector3(-1f, 0f, 0f)));
-        var forward = t.Forward;
         var wide = Time.Now - _shownAt >= CutSeconds;
-        var eye = wide
-            ? doorAt + outward * 3.4f + forward * 11f + Vector3.UnitY * 4.8f
-            : doorAt + outward * 3.6f + forward * 5.5f + Vector3.UnitY * 1.8f;
-        Transform.Position = eye;
-        Transform.LookAt(doorAt + outward * 1.5f + Vector3.UnitY * (wide ? 0.6f : 1.1f));
+        Transform.Position = Eye(doorAt, outward, t.Forward, wide);
+        Transform.LookAt(Target(doorAt, outward, wide));
     }
+
+    /// <summary>Where the camera stands for a door at <paramref name="door"/> on a bus facing <paramref name="forward"/>, its door side towards <paramref name="outward"/>.</summary>
+    public static Vector3 Eye(Vector3 door, Vector3 outward, Vector3 forward, bool wide) =>
+        wide
+            ? door + outward * 3.4f + forward * 11f + Vector3.UnitY * 4.8f
+            : door + outward * 3.6f + forward * 5.5f + Vector3.UnitY * 1.8f;
+
+    /// <summary>What the camera looks at: the pavement just outside the door, where the passengers step in.</summary>
+    public static Vector3 Target(Vector3 door, Vector3 outward, bool wide) => door + outward * 1.5f + Vector3.UnitY * (wide ? 0.6f : 1.1f);
 }
