@@ -40,7 +40,7 @@ public static class BuildingBuilder
                 var rise = CityTerrain.HeightAt(max.Y) - CityTerrain.HeightAt(min.Y);
                 Building(meshes, min, max, foot, height + rise, facade, random, litWindows, style.ShopChance);
                 var centre = new Vector3((min.X + max.X) / 2f, foot + (height + rise) / 2f, (min.Y + max.Y) / 2f);
-                CityObjects.Solid(solids, "Building", centre, new Vector3(max.X - min.X, height + rise, max.Y - min.Y));
+                CityObjects.Building(solids, centre, new Vector3(max.X - min.X, height + rise, max.Y - min.Y));
             }
             CityObjects.StaticMesh(root, block.Name + " Buildings", meshes.Walls, onMinimap: true);
             CityObjects.StaticMesh(root, block.Name + " Roof Trim", meshes.Trim, onMinimap: true, detail: DetailLevel.Prop);

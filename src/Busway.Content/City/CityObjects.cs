@@ -33,6 +33,17 @@ public static class CityObjects
     }
 
     /// <summary>
+    /// A building's body: a solid box that also hides what lies behind it from the camera. Its mesh must close every
+    /// face of the box.
+    /// </summary>
+    public static SceneObject Building(SceneObject parent, Vector3 center, Vector3 size)
+    {
+        var o = Solid(parent, "Building", center, size);
+        o.Add(new Occluder { Size = size });
+        return o;
+    }
+
+    /// <summary>
     /// Solid boxes over a rectangle of the ground from <paramref name="bottom"/> to <paramref name="top"/> above it,
     /// one per stretch of even slope, each tilted to lie along the ground.
     /// </summary>

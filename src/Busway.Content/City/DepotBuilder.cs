@@ -29,7 +29,7 @@ public static class DepotBuilder
             mesh.Box(centre, size, ShedWall, ShedRoof);
             for (var x = shedMin.X + 5f; x < shedMax.X - 4f; x += 8f)
                 mesh.Quad(new Vector3(x + 3f, y, shedMin.Y - 0.03f), new Vector3(x - 3f, y, shedMin.Y - 0.03f), new Vector3(x - 3f, y + 5.5f, shedMin.Y - 0.03f), new Vector3(x + 3f, y + 5.5f, shedMin.Y - 0.03f), CityPalette.Metal);
-            CityObjects.Solid(solids, "Building", centre, size);
+            CityObjects.Building(solids, centre, size);
             for (var x = a.X + 8f; x < b.X - 6f; x += 6f)
             {
                 var bus = new Vector3(x, y + 1.6f, shedMin.Y - 14f);

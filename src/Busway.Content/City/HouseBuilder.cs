@@ -94,7 +94,7 @@ public static class HouseBuilder
                 windows.Quad(w + along * 0.7f, w - along * 0.7f, w - along * 0.7f + up * 1.3f, w + along * 0.7f + up * 1.3f, CityPalette.Glass);
             }
         }
-        CityObjects.Solid(solids, "Building", body, size);
+        CityObjects.Building(solids, body, size);
     }
 
     private static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));

@@ -46,7 +46,7 @@ public static class WarehouseBuilder
                     var left = new Vector3(-facing * 2f, 0, 0);
                     mesh.Quad(door - left, door + left, door + left + new Vector3(0, 4.5f, 0), door - left + new Vector3(0, 4.5f, 0), CityPalette.Metal);
                 }
-                CityObjects.Solid(solids, "Building", centre, size);
+                CityObjects.Building(solids, centre, size);
             }
             for (var i = 0; i < 6; i++)
             {

@@ -36,6 +36,8 @@ internal readonly struct RenderView
 
     public Vector3 Forward { get; private init; }
 
+    public Vector3 Up { get; private init; }
+
     public bool Orthographic { get; private init; }
 
     public static RenderView From(RuntimeCamera camera, float aspect)
@@ -59,6 +61,7 @@ internal readonly struct RenderView
         return new RenderView(rl, new Frustum(viewMatrix * projection), near, far, pitch, ortho ? 0f : fov * MathF.PI / 180f)
         {
             Forward = forward,
+            Up = up,
             Orthographic = ortho,
         };
     }

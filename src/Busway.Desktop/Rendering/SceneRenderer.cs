@@ -1,4 +1,5 @@
 using System.Numerics;
+using Busway.Desktop.Rendering.Occlusion;
 using Busway.Runtime.Rendering;
 using Busway.Runtime.Scenes;
 using Raylib_cs;
@@ -41,6 +42,8 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
     private readonly DrawQueue _unlitQueue = new();
     private readonly MeshPass _pass = new();
     private readonly MovingBatch _moving = new();
+    private readonly OcclusionMap _occlusion = new();
+    private readonly List<OccluderBox> _occluders = [];
     private Material _litMaterial;
     private Material _unlitMaterial;
     private Scene? _scene;
@@ -72,6 +75,9 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
             _meshes.Clear();
             _moving.Clear();
             _targets.Clear();
+            _occluders.Clear();
+            foreach (var occluder in scene.ComponentsOf<Occluder>())
+                _occluders.Add(OccluderBox.Of(occluder));
             if (TakeStaged(scene) is { } staged)
             {
                 _batches.Dispose();
@@ -136,7 +142,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
             Raylib.BeginTextureMode(target);
             var view = RenderView.From(camera, target.Texture.Width / (float)Math.Max(1, target.Texture.Height));
             DrawBackground(scene, camera);
-            DrawView(scene, view, camera.MinimapOnly);
+            DrawView(scene, view, camera.MinimapOnly, occlusion: null);
             DrawSky(scene, camera, view, target.Texture.Width, target.Texture.Height);
             Raylib.EndTextureMode();
         }
@@ -154,9 +160,10 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
             Raylib.ClearBackground(new Raylib_cs.Color(16, 24, 36, 255));
             return;
         }
-        var view = RenderView.From(camera, width / (float)Math.Max(1, height));
+        var aspect = width / (float)Math.Max(1, height);
+        var view = RenderView.From(camera, aspect);
         DrawBackground(scene, camera);
-        DrawView(scene, view, camera.MinimapOnly);
+        DrawView(scene, view, camera.MinimapOnly, MapOccluders(view, aspect));
         DrawSky(scene, camera, view, width, height);
         GlFlush.Now();
     }
@@ -253,7 +260,23 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         Rlgl.DisableDepthTest();
     }
 
-    private void DrawView(Scene scene, RenderView view, bool mapCamera)
+    /// <summary>The occlusion map of the main view: the buildings near enough to hide some of what it would draw.</summary>
+    private OcclusionMap? MapOccluders(RenderView view, float aspect)
+    {
+        if (_occluders.Count == 0)
+            return null;
+        _occlusion.Begin(view, view.Up, aspect);
+        if (!_occlusion.Active)
+            return null;
+        foreach (var box in _occluders)
+        {
+            if (box.Source.IsActiveAndEnabled && view.Frustum.Intersects(box.Center, box.Radius))
+                _occlusion.Add(box);
+        }
+        return _occlusion;
+    }
+
+    private void DrawView(Scene scene, RenderView view, bool mapCamera, OcclusionMap? occlusion)
     {
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(view.Camera);
@@ -269,7 +292,8 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         for (var i = 0; i < chunks.Count; i++)
         {
             var chunk = chunks[i];
-            if (chunk.Mesh is not { } mesh || !RenderPassRules.DrawnBy(chunk.Pass, mapCamera) || !Visible(view, mesh.Center, mesh.Radius, RenderPassRules.ReachOf(chunk.Pass, fogReach, mapCamera)))
+            if (chunk.Mesh is not { } mesh || !RenderPassRules.DrawnBy(chunk.Pass, mapCamera) || !Visible(view, mesh.Center, mesh.Radius, RenderPassRules.ReachOf(chunk.Pass, fogReach, mapCamera))
+                || occlusion?.Hides(chunk.Bounds.Min, chunk.Bounds.Max) == true)
                 continue;
             var draw = new QueuedDraw(Depth(view, mesh.Center, mesh.Radius), mesh, chunk.Groups, Matrix4x4.Identity, RuntimeColor.White);
             (mapCamera || chunk.Unlit ? _unlitQueue : _litQueue).Add(draw);
@@ -284,14 +308,14 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
             if (batching && !r.Unlit && r.Tint.A >= 1f && _moving.Local(data) is { } local)
             {
                 var (localCenter, localRadius) = Placed(local.Center, local.Radius, world);
-                if (Visible(view, localCenter, localRadius, reach))
+                if (Visible(view, localCenter, localRadius, reach) && !Hidden(occlusion, localCenter, localRadius))
                     _moving.Add(local, world, r.Tint, Depth(view, localCenter, localRadius));
                 continue;
             }
             if (_meshes.Get(data) is not { } mesh)
                 continue;
             var (center, radius) = Placed(mesh.Center, mesh.Radius, world);
-            if (!Visible(view, center, radius, reach))
+            if (!Visible(view, center, radius, reach) || Hidden(occlusion, center, radius))
                 continue;
             var draw = new QueuedDraw(Depth(view, center, radius), mesh, null, world, r.Tint);
             (mapCamera || r.Unlit ? _unlitQueue : _litQueue).Add(draw);
@@ -317,6 +341,9 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
 
     /// <summary>Distance at which the fog hides everything (99.9% fog), so what lies beyond need not be drawn.</summary>
     private static float FogReach(float density) => density > 1e-6f ? 2.63f / density : float.MaxValue;
+
+    private static bool Hidden(OcclusionMap? occlusion, Vector3 center, float radius) =>
+        occlusion?.Hides(center - new Vector3(radius), center + new Vector3(radius)) == true;
 
     private static bool Visible(RenderView view, Vector3 center, float radius, float reach) =>
         view.Frustum.Intersects(center, radius) && Vector3.Distance(center, view.Position) - radius < reach;

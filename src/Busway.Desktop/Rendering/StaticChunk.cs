@@ -1,3 +1,4 @@
+using System.Numerics;
 using Busway.Runtime.Rendering;
 
 namespace Busway.Desktop.Rendering;
@@ -13,12 +14,16 @@ internal sealed class StaticChunk(GroundCell cell, bool unlit, RenderPass pass) 
     private readonly List<Member> _members = [];
     private PreparedMesh? _prepared;
     private FacingGroup[] _groups = [];
+    private (Vector3 Min, Vector3 Max) _bounds;
 
     public bool Unlit { get; } = unlit;
 
     public RenderPass Pass { get; } = pass;
 
     public GpuMesh? Mesh { get; private set; }
+
+    /// <summary>The axis-aligned box round the merged triangles, in world space.</summary>
+    public (Vector3 Min, Vector3 Max) Bounds { get; private set; }
 
     /// <summary>Where each facing's triangles lie in <see cref="Mesh"/>, in <see cref="Facing"/> order.</summary>
     public FacingGroup[] Groups { get; private set; } = [];
@@ -61,6 +66,7 @@ internal sealed class StaticChunk(GroundCell cell, bool unlit, RenderPass pass) 
             sort.Append(m.Mesh, m.Renderer.Transform.LocalToWorld, m.Tint, cell, m.Triangles);
         _groups = sort.Join(scratch);
         _prepared = GpuMesh.Prepare(scratch);
+        _bounds = scratch.Bounds();
         AwaitingUpload = true;
     }
 
@@ -68,6 +74,7 @@ internal sealed class StaticChunk(GroundCell cell, bool unlit, RenderPass pass) 
     public void Upload()
     {
         Groups = _groups;
+        Bounds = _bounds;
         Mesh?.Dispose();
         Mesh = GpuMesh.Upload(_prepared);
         _prepared = null;

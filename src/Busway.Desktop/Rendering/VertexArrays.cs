@@ -95,8 +95,15 @@ internal sealed class VertexArrays
     /// <summary>Centre and radius of a sphere around every position.</summary>
     public (Vector3 Center, float Radius) BoundingSphere()
     {
+        var (min, max) = Bounds();
+        return ((min + max) / 2f, Vector3.Distance(min, max) / 2f);
+    }
+
+    /// <summary>The corners of the axis-aligned box round every vertex (zero when there are none).</summary>
+    public (Vector3 Min, Vector3 Max) Bounds()
+    {
         if (Count == 0)
-            return (Vector3.Zero, 0f);
+            return (Vector3.Zero, Vector3.Zero);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         for (var v = 0; v < Count; v++)
@@ -105,7 +112,7 @@ internal sealed class VertexArrays
             min = Vector3.Min(min, p);
             max = Vector3.Max(max, p);
         }
-        return ((min + max) / 2f, Vector3.Distance(min, max) / 2f);
+        return (min, max);
     }
 
     /// <summary>The matrix that turns normals with <paramref name="transform"/>; null when it leaves them alone.</summary>

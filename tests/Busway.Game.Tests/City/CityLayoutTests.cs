@@ -36,6 +36,16 @@ public sealed class CityLayoutTests
     }
 
     [Fact]
+    public void Every_building_body_and_nothing_else_hides_what_lies_behind_it()
+    {
+        var buildings = Solids().Where(s => s.Owner.Name == "Building").ToList();
+        var occluders = Level.Value.Scene.ComponentsOf<Occluder>().ToList();
+        Assert.NotEmpty(buildings);
+        Assert.Equal(buildings.Count, occluders.Count);
+        Assert.All(buildings, b => Assert.Equal(b.Size, b.Get<Occluder>()?.Size));
+    }
+
+    [Fact]
     public void Station_forecourts_are_free_of_buildings()
     {
         foreach (var site in CityLayout.StationSites)
