@@ -144,9 +144,9 @@ public sealed class Engine : IDisposable
         RunStarts();
         RunFixedSteps();
         MainThread.RunPosted(Lifecycle);
-        ForEachBehaviour(static b => b.Update(), nameof(Behaviour.Update));
+        ForEachBehaviour(FrameHooks.Update, static b => b.Update(), nameof(Behaviour.Update));
         Sequences.ResumeDue();
-        ForEachBehaviour(static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
+        ForEachBehaviour(FrameHooks.LateUpdate, static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
         RunDestroys();
         UpdateAudioSources();
         ApplySceneLoad();
@@ -202,7 +202,7 @@ public sealed class Engine : IDisposable
         MakeCurrent();
         overlay.Clear();
         _overlay = overlay;
-        ForEachBehaviour(_drawOverlay, nameof(Behaviour.OnOverlay));
+        ForEachBehaviour(FrameHooks.Overlay, _drawOverlay, nameof(Behaviour.OnOverlay));
         _overlay = null;
         return overlay;
     }
@@ -242,7 +242,7 @@ public sealed class Engine : IDisposable
     private void RunStarts()
     {
         _pass.Clear();
-        _pass.AddRange(Scene.Behaviours);
+        _pass.AddRange(Scene.Unstarted);
         foreach (var b in _pass)
         {
             if (!b.Started && !b.IsDestroyed && b.Awoken && b.IsActiveAndEnabled)
@@ -251,6 +251,7 @@ public sealed class Engine : IDisposable
                 Lifecycle.Invoke(b, static x => x.Start(), nameof(Behaviour.Start));
             }
         }
+        Scene.ForgetStarted();
     }
 
     private void RunFixedSteps()
@@ -259,7 +260,7 @@ public sealed class Engine : IDisposable
         while (_fixedAccumulator + 1e-7 >= Time.FixedDelta)
         {
             _fixedAccumulator -= Time.FixedDelta;
-            ForEachBehaviour(static b => b.FixedUpdate(), nameof(Behaviour.FixedUpdate));
+            ForEachBehaviour(FrameHooks.FixedUpdate, static b => b.FixedUpdate(), nameof(Behaviour.FixedUpdate));
             if (Scene.Physics is not null)
                 Lifecycle.Invoke(_stepPhysics, "Physics step");
         }
@@ -267,10 +268,11 @@ public sealed class Engine : IDisposable
             _fixedAccumulator = 0;
     }
 
-    private void ForEachBehaviour(Action<Behaviour> hook, string hookName)
+    /// <summary>Runs a per-frame hook on the started, active behaviours that override it, in creation order.</summary>
+    private void ForEachBehaviour(FrameHooks which, Action<Behaviour> hook, string hookName)
     {
         _pass.Clear();
-        _pass.AddRange(Scene.Behaviours);
+        _pass.AddRange(Scene.Overriding(which));
         foreach (var b in _pass)
         {
             if (b.Started && !b.IsDestroyed && b.IsActiveAndEnabled)

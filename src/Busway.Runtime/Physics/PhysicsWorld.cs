@@ -45,7 +45,7 @@ public sealed class PhysicsWorld : IPhysicsWorld
         _hooks = new PhysicsHooks(_engine.Lifecycle);
         _triggers = new TriggerVolumes(_world, _shapeOwners, _hooks);
         _contacts = new ContactReports(_shapeOwners, _hooks);
-        _statics = new StaticGeometry(_world, _shapeOwners, _contacts);
+        _statics = new StaticGeometry(scene, _world, _shapeOwners, _contacts);
         _rayFilter = AcceptRayProxy;
     }
 

@@ -13,8 +13,16 @@ public sealed class Scene
     private readonly List<SceneObject> _objects = [];
     private readonly List<Component> _components = [];
     private readonly List<Behaviour> _behaviours = [];
+    private readonly List<Behaviour> _unstarted = [];
+    private readonly List<Behaviour> _fixedUpdaters = [];
+    private readonly List<Behaviour> _updaters = [];
+    private readonly List<Behaviour> _lateUpdaters = [];
+    private readonly List<Behaviour> _overlayDrawers = [];
     private readonly List<Audio.AudioSource> _audioSources = [];
     private readonly List<Ui.UiCanvas> _canvases = [];
+
+    // The objects of each tag in creation order, so that tag lookups made every frame skip the untagged thousands.
+    private readonly Dictionary<string, List<SceneObject>> _tagged = new(StringComparer.Ordinal);
     private int _nextSerial;
     private long _stamp;
 
@@ -44,6 +52,9 @@ public sealed class Scene
     /// <summary>Every live behaviour in creation order, active or not.</summary>
     public IReadOnlyList<Behaviour> Behaviours => _behaviours;
 
+    /// <summary>The live behaviours whose <c>Start</c> has not run yet, in creation order.</summary>
+    internal IReadOnlyList<Behaviour> Unstarted => _unstarted;
+
     internal IReadOnlyList<Audio.AudioSource> AudioSources => _audioSources;
 
     /// <summary>Every live UI canvas in creation order, active or not.</summary>
@@ -65,8 +76,10 @@ public sealed class Scene
     /// <summary>The first object, in creation order, that is active in the scene and has this tag; or null.</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        foreach (var o in _objects)
+        var candidates = WithTag(tag);
+        for (var i = 0; i < candidates.Count; i++)
         {
+            var o = candidates[i];
             if (o.Tag == tag && o.ActiveInScene)
                 return o;
         }
@@ -84,8 +97,10 @@ public sealed class Scene
     /// <summary>Appends every object active in the scene with this tag, in creation order, to <paramref name="results"/> (for per-frame callers).</summary>
     public void FindAllWithTag(string tag, List<SceneObject> results)
     {
-        foreach (var o in _objects)
+        var candidates = WithTag(tag);
+        for (var i = 0; i < candidates.Count; i++)
         {
+            var o = candidates[i];
             if (o.Tag == tag && o.ActiveInScene)
                 results.Add(o);
         }
@@ -127,31 +142,112 @@ public sealed class Scene
 
     internal long NextStamp() => ++_stamp;
 
+    /// <summary>Raised when a transform watched through <see cref="Transform.WatchWorldStamp"/> changes; its watcher lowers it.</summary>
+    internal bool WatchedTransformMoved { get; set; }
+
+    /// <summary>The live behaviours that override <paramref name="hook"/> (one flag), active or not, in creation order.</summary>
+    internal IReadOnlyList<Behaviour> Overriding(FrameHooks hook) => hook switch
+    {
+        FrameHooks.FixedUpdate => _fixedUpdaters,
+        FrameHooks.Update => _updaters,
+        FrameHooks.LateUpdate => _lateUpdaters,
+        FrameHooks.Overlay => _overlayDrawers,
+        _ => throw new ArgumentOutOfRangeException(nameof(hook), hook, "One per-frame hook is asked for."),
+    };
+
+    /// <summary>Drops the behaviours whose <c>Start</c> has run from <see cref="Unstarted"/>.</summary>
+    internal void ForgetStarted() => _unstarted.RemoveAll(static b => b.Started);
+
     internal void Register(Component component)
     {
         _components.Add(component);
         if (component is Behaviour b)
-            _behaviours.Add(b);
+            RegisterBehaviour(b);
         else if (component is Audio.AudioSource a)
             _audioSources.Add(a);
         else if (component is Ui.UiCanvas c)
             _canvases.Add(c);
     }
 
+    /// <summary>Keeps the tag index in step with an object's new tag.</summary>
+    internal void Retagged(SceneObject o, string old)
+    {
+        if (o.Removed || old == o.Tag)
+            return;
+        if (Indexed(old) && _tagged.TryGetValue(old, out var before))
+            before.Remove(o);
+        if (!Indexed(o.Tag))
+            return;
+        if (!_tagged.TryGetValue(o.Tag, out var after))
+            _tagged[o.Tag] = after = [];
+        InsertInCreationOrder(after, o);
+    }
+
     internal void Remove(SceneObject o)
     {
         o.Removed = true;
         _objects.Remove(o);
+        if (Indexed(o.Tag) && _tagged.TryGetValue(o.Tag, out var tagged))
+            tagged.Remove(o);
         foreach (var c in o.Components)
         {
             c.IsDestroyed = true;
             _components.Remove(c);
             if (c is Behaviour b)
-                _behaviours.Remove(b);
+                RemoveBehaviour(b);
             else if (c is Audio.AudioSource a)
                 _audioSources.Remove(a);
             else if (c is Ui.UiCanvas canvas)
                 _canvases.Remove(canvas);
         }
+    }
+
+    private void RegisterBehaviour(Behaviour b)
+    {
+        _behaviours.Add(b);
+        _unstarted.Add(b);
+        var hooks = FrameHookTable.Of(b.GetType());
+        if ((hooks & FrameHooks.FixedUpdate) != 0)
+            _fixedUpdaters.Add(b);
+        if ((hooks & FrameHooks.Update) != 0)
+            _updaters.Add(b);
+        if ((hooks & FrameHooks.LateUpdate) != 0)
+            _lateUpdaters.Add(b);
+        if ((hooks & FrameHooks.Overlay) != 0)
+            _overlayDrawers.Add(b);
+    }
+
+    private void RemoveBehaviour(Behaviour b)
+    {
+        _behaviours.Remove(b);
+        if (!b.Started)
+            _unstarted.Remove(b);
+        var hooks = FrameHookTable.Of(b.GetType());
+        if ((hooks & FrameHooks.FixedUpdate) != 0)
+            _fixedUpdaters.Remove(b);
+        if ((hooks & FrameHooks.Update) != 0)
+            _updaters.Remove(b);
+        if ((hooks & FrameHooks.LateUpdate) != 0)
+            _lateUpdaters.Remove(b);
+        if ((hooks & FrameHooks.Overlay) != 0)
+            _overlayDrawers.Remove(b);
+    }
+
+    /// <summary>The objects that may carry <paramref name="tag"/>: those indexed under it, or all of them for the empty tag.</summary>
+    private IReadOnlyList<SceneObject> WithTag(string tag)
+    {
+        if (!Indexed(tag))
+            return _objects;
+        return _tagged.TryGetValue(tag, out var tagged) ? tagged : [];
+    }
+
+    private static bool Indexed(string? tag) => !string.IsNullOrEmpty(tag);
+
+    private static void InsertInCreationOrder(List<SceneObject> list, SceneObject o)
+    {
+        var at = list.Count;
+        while (at > 0 && list[at - 1].Serial > o.Serial)
+            at--;
+        list.Insert(at, o);
     }
 }

@@ -12,6 +12,7 @@ public sealed class SceneObject
     private readonly List<SceneObject> _children = [];
     private readonly List<Component> _components = [];
     private bool _active = true;
+    private string _tag = "";
 
     internal SceneObject(Scene scene, string name, int serial)
     {
@@ -26,7 +27,16 @@ public sealed class SceneObject
     public string Name { get; set; }
 
     /// <summary>An exact, case-sensitive label that behaviours compare; empty when none was given.</summary>
-    public string Tag { get; set; } = "";
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            var old = _tag;
+            _tag = value;
+            Scene.Retagged(this, old);
+        }
+    }
 
     public Transform Transform { get; }
 

@@ -13,6 +13,7 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private long _stamp;
+    private bool _watched;
 
     internal Transform(SceneObject owner) => _owner = owner;
 
@@ -65,7 +66,30 @@ public sealed class Transform
         }
     }
 
-    internal void Touch() => _stamp = _owner.Scene.NextStamp();
+    /// <summary>
+    /// The latest <see cref="WorldStamp"/>, and from now on any change of this transform or of its parents raises the
+    /// scene's <see cref="Scene.WatchedTransformMoved"/>. The static geometry watches its colliders this way, so a step
+    /// in which none of them moved looks at none of them.
+    /// </summary>
+    internal long WatchWorldStamp()
+    {
+        var stamp = _stamp;
+        _watched = true;
+        for (var p = Parent; p is not null; p = p.Parent)
+        {
+            stamp = Math.Max(stamp, p._stamp);
+            p._watched = true;
+        }
+        return stamp;
+    }
+
+    internal void Touch()
+    {
+        var scene = _owner.Scene;
+        _stamp = scene.NextStamp();
+        if (_watched)
+            scene.WatchedTransformMoved = true;
+    }
 
     /// <summary>Local Euler angles in degrees (pitch about X, yaw about Y, roll about Z).</summary>
     public Vector3 LocalEulerAngles
