@@ -17,17 +17,27 @@ public sealed class StoredValueChecks(ISettingsStore stored, DevLog log, StoredR
     public int GetInt(string key)
     {
         var value = stored.GetInt(key);
-        var (allowed, rule) = key switch
+        var allowed = key switch
         {
-            StoredKeys.Level => (Math.Clamp(value, 0, Math.Max(0, ranges.Levels - 1)), $"outside the campaign's 0..{Math.Max(0, ranges.Levels - 1)} (level 1 is always open)"),
-            StoredKeys.Totalxp or StoredKeys.TotalXP => (Math.Max(0, value), "a negative balance"),
-            StoredKeys.BusNumber => (value >= 0 && value < ranges.Buses ? value : 0, $"not one of the fleet's {ranges.Buses} buses"),
-            _ => (value, ""),
+            StoredKeys.Level => Math.Clamp(value, 0, LastLevel),
+            StoredKeys.Totalxp or StoredKeys.TotalXP => Math.Max(0, value),
+            StoredKeys.BusNumber => value >= 0 && value < ranges.Buses ? value : 0,
+            _ => value,
         };
         if (allowed != value && _warned.Add((key, value)))
-            log.Warning($"Stored '{key}' is {value}, {rule}; it reads as {allowed}.");
+            log.Warning($"Stored '{key}' is {value}, {Rule(key)}; it reads as {allowed}.");
         return allowed;
     }
+
+    private int LastLevel => Math.Max(0, ranges.Levels - 1);
+
+    // Put into words only for a warning: some keys are read every frame.
+    private string Rule(string key) => key switch
+    {
+        StoredKeys.Level => $"outside the campaign's 0..{LastLevel} (level 1 is always open)",
+        StoredKeys.BusNumber => $"not one of the fleet's {ranges.Buses} buses",
+        _ => "a negative balance",
+    };
 
     public void SetInt(string key, int value) => stored.SetInt(key, value);
 

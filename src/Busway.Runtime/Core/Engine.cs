@@ -317,8 +317,7 @@ public sealed class Engine : IDisposable
         if (target.Removed)
             return;
         Lifecycle.Destroying(target);
-        foreach (var o in Flatten(target))
-            Scene.Remove(o);
+        Scene.Remove(Flatten(target));
         target.DetachFromParent();
     }
 

@@ -183,23 +183,30 @@ public sealed class Scene
         InsertInCreationOrder(after, o);
     }
 
-    internal void Remove(SceneObject o)
+    /// <summary>
+    /// Takes destroyed objects (an object and all below it) and their components out of the scene: each list is
+    /// swept once, as a passenger's figure has dozens of parts among the level's thousands.
+    /// </summary>
+    internal void Remove(IReadOnlyList<SceneObject> objects)
     {
-        o.Removed = true;
-        _objects.Remove(o);
-        if (Indexed(o.Tag) && _tagged.TryGetValue(o.Tag, out var tagged))
-            tagged.Remove(o);
-        foreach (var c in o.Components)
+        foreach (var o in objects)
         {
-            c.IsDestroyed = true;
-            _components.Remove(c);
-            if (c is Behaviour b)
-                RemoveBehaviour(b);
-            else if (c is Audio.AudioSource a)
-                _audioSources.Remove(a);
-            else if (c is Ui.UiCanvas canvas)
-                _canvases.Remove(canvas);
+            o.Removed = true;
+            if (Indexed(o.Tag) && _tagged.TryGetValue(o.Tag, out var tagged))
+                tagged.Remove(o);
+            foreach (var c in o.Components)
+                c.IsDestroyed = true;
         }
+        _objects.RemoveAll(static o => o.Removed);
+        _components.RemoveAll(static c => c.IsDestroyed);
+        _behaviours.RemoveAll(static b => b.IsDestroyed);
+        _unstarted.RemoveAll(static b => b.IsDestroyed);
+        _fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
+        _updaters.RemoveAll(static b => b.IsDestroyed);
+        _lateUpdaters.RemoveAll(static b => b.IsDestroyed);
+        _overlayDrawers.RemoveAll(static b => b.IsDestroyed);
+        _audioSources.RemoveAll(static a => a.IsDestroyed);
+        _canvases.RemoveAll(static c => c.IsDestroyed);
     }
 
     private void RegisterBehaviour(Behaviour b)
@@ -217,21 +224,6 @@ public sealed class Scene
             _overlayDrawers.Add(b);
     }
 
-    private void RemoveBehaviour(Behaviour b)
-    {
-        _behaviours.Remove(b);
-        if (!b.Started)
-            _unstarted.Remove(b);
-        var hooks = FrameHookTable.Of(b.GetType());
-        if ((hooks & FrameHooks.FixedUpdate) != 0)
-            _fixedUpdaters.Remove(b);
-        if ((hooks & FrameHooks.Update) != 0)
-            _updaters.Remove(b);
-        if ((hooks & FrameHooks.LateUpdate) != 0)
-            _lateUpdaters.Remove(b);
-        if ((hooks & FrameHooks.Overlay) != 0)
-            _overlayDrawers.Remove(b);
-    }
 
     /// <summary>The objects that may carry <paramref name="tag"/>: those indexed under it, or all of them for the empty tag.</summary>
     private IReadOnlyList<SceneObject> WithTag(string tag)

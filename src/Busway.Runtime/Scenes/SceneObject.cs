@@ -117,19 +117,8 @@ public sealed class SceneObject
     }
 
     /// <summary>The first component of the type on this object or its descendants, depth first.</summary>
-    public T? GetInChildren<T>(bool includeInactive = false) where T : class
-    {
-        if (!includeInactive && !ActiveInScene)
-            return null;
-        if (Get<T>() is { } own)
-            return own;
-        foreach (var child in _children)
-        {
-            if (child.GetInChildren<T>(includeInactive) is { } found)
-                return found;
-        }
-        return null;
-    }
+    public T? GetInChildren<T>(bool includeInactive = false) where T : class =>
+        includeInactive || ActiveInScene ? FirstInSubtree<T>(includeInactive) : null;
 
     public List<T> GetAllInChildren<T>(bool includeInactive = false) where T : class
     {
@@ -220,14 +209,39 @@ public sealed class SceneObject
 
     private void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class
     {
-        if (!includeInactive && !ActiveInScene)
-            return;
+        if (includeInactive || ActiveInScene)
+            CollectInSubtree(found, includeInactive);
+    }
+
+    /// <summary>
+    /// Under an object active in the scene, a child is active in the scene when its own flag is set and it is alive:
+    /// the walks below look at each object once instead of climbing to the root from every one.
+    /// </summary>
+    private bool ActiveUnderActiveParent => _active && IsAlive;
+
+    private T? FirstInSubtree<T>(bool includeInactive) where T : class
+    {
+        if (Get<T>() is { } own)
+            return own;
+        foreach (var child in _children)
+        {
+            if ((includeInactive || child.ActiveUnderActiveParent) && child.FirstInSubtree<T>(includeInactive) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    private void CollectInSubtree<T>(List<T> found, bool includeInactive) where T : class
+    {
         foreach (var c in _components)
         {
             if (c is T t && !c.IsDestroyed)
                 found.Add(t);
         }
         foreach (var child in _children)
-            child.CollectInChildren(found, includeInactive);
+        {
+            if (includeInactive || child.ActiveUnderActiveParent)
+                child.CollectInSubtree(found, includeInactive);
+        }
     }
 }
