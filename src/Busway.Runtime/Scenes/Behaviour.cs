@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Busway.Runtime.Core;
 using Busway.Runtime.Input;
 using Busway.Runtime.Logging;
@@ -23,6 +24,7 @@ namespace Busway.Runtime.Scenes;
 /// </list>
 /// Per-frame and contact hooks only run while the behaviour is active and enabled.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
 public abstract class Behaviour : Component
 {
     internal bool Awoken { get; set; }

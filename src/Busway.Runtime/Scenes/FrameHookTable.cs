@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using System.Reflection;
+using System.Diagnostics.CodeAnalysis;
 using Busway.Runtime.Ui;
 
 namespace Busway.Runtime.Scenes;
@@ -7,7 +7,8 @@ namespace Busway.Runtime.Scenes;
 /// <summary>
 /// Which per-frame hooks each behaviour type overrides, worked out once per type. Most behaviours of a level
 /// override one hook or none, so the engine's passes visit only the behaviours that have something to run;
-/// the base hooks do nothing, so leaving them out changes nothing.
+/// the base hooks do nothing, so leaving them out changes nothing. (<see cref="Behaviour"/> keeps the public
+/// methods of every behaviour type for this look-up in a trimmed build.)
 /// </summary>
 internal static class FrameHookTable
 {
@@ -21,20 +22,19 @@ internal static class FrameHookTable
         (FrameHooks.Overlay, nameof(Behaviour.OnOverlay), [typeof(ImmediateOverlay)]),
     ];
 
-    public static FrameHooks Of(Type behaviourType) => Known.GetOrAdd(behaviourType, Find);
-
-    private static FrameHooks Find(Type type)
+    public static FrameHooks Of([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type behaviourType)
     {
-        var found = FrameHooks.None;
-        for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
+        if (Known.TryGetValue(behaviourType, out var hooks))
+            return hooks;
+        hooks = FrameHooks.None;
+        foreach (var (hook, name, parameters) in Hooks)
         {
-            foreach (var (hook, name, parameters) in Hooks)
-            {
-                const BindingFlags declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-                if (t.GetMethod(name, declared, parameters) is { IsVirtual: true } method && method.GetBaseDefinition().DeclaringType == typeof(Behaviour))
-                    found |= hook;
-            }
+            // The most derived public method of the hook's signature: the base one unless a subclass overrides it
+            // (a method hiding it with 'new' counts too, which only costs a call to the empty base hook).
+            if (behaviourType.GetMethod(name, parameters) is { } method && method.DeclaringType != typeof(Behaviour))
+                hooks |= hook;
         }
-        return found;
+        Known.TryAdd(behaviourType, hooks);
+        return hooks;
     }
 }

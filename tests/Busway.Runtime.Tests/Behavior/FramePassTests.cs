@@ -15,6 +15,7 @@ public class FramePassTests
         {
             s.Create("a").Add(new Ticker { Calls = calls, Label = "a" });
             s.Create("quiet").Add(new StartsOnly { Calls = calls });
+            s.Create("hider").Add(new HidesUpdate { Calls = calls });
             s.Create("b").Add(new InheritsTicker { Calls = calls, Label = "b" });
             s.Create("c").Add(new SealsTicker { Calls = calls, Label = "c" });
             s.Create("d").Add(new Ticker { Calls = calls, Label = "d" });
@@ -93,6 +94,14 @@ public class FramePassTests
     private sealed class SealsTicker : Ticker
     {
         public sealed override void LateUpdate() => Calls.Add($"{Label}:Late!");
+    }
+
+    // Hiding a hook with 'new' does not make it a hook: the engine calls the virtual one.
+    private sealed class HidesUpdate : Behaviour
+    {
+        public List<string> Calls { get; init; } = [];
+
+        public new void Update() => Calls.Add("hider:Update");
     }
 
     private sealed class StartsOnly : Behaviour
