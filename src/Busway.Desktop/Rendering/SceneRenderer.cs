@@ -60,7 +60,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
 
     /// <summary>
     /// Follows the engine's scene: a new scene gets fresh uploads and merges; the same one refreshes. The frame's
-    /// cameras and renderers are gathered here once for all of its views.
+    /// cameras and the renderers not merged are gathered here once for all of its views.
     /// </summary>
     public void Prepare(Scene scene)
     {
@@ -94,6 +94,14 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         {
             _batches.Refresh();
         }
+        // Merged renderers are drawn with their chunks: every view of the frame walks only the rest.
+        var kept = 0;
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            if (_renderers[i].Mesh is not null && !_batches.Contains(_renderers[i]))
+                _renderers[kept++] = _renderers[i];
+        }
+        _renderers.RemoveRange(kept, _renderers.Count - kept);
     }
 
     /// <summary>
@@ -301,7 +309,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         foreach (var r in _renderers)
         {
             var pass = RenderPassRules.PassOf(r);
-            if (r.Mesh is not { } data || !RenderPassRules.DrawnBy(pass, mapCamera) || _batches.Contains(r) || !r.IsActiveAndEnabled)
+            if (r.Mesh is not { } data || !RenderPassRules.DrawnBy(pass, mapCamera) || !r.IsActiveAndEnabled)
                 continue;
             var world = r.Transform.LocalToWorld;
             var reach = RenderPassRules.ReachOf(pass, fogReach, mapCamera);
