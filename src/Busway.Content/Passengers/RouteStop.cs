@@ -9,11 +9,21 @@ namespace Busway.Content.Passengers;
 /// </summary>
 public sealed record RouteStop(CitySite Site, StopKind Kind, Vector3 BusPosition, Quaternion BusRotation, Vector3 Door)
 {
-    /// <summary>The bus's pose on the lane at <paramref name="site"/>, for a bus whose origin rides <paramref name="rideHeight"/> above the road.</summary>
+    /// <summary>Half the length of road the parked bus is laid along: about a long bus's wheelbase.</summary>
+    private const float HalfWheelbase = 3f;
+
+    /// <summary>
+    /// The bus's pose on the lane at <paramref name="site"/>, for a bus whose origin rides <paramref name="rideHeight"/>
+    /// above the road: turned to the lane's heading and tipped to its grade, so that on the hill the bus stands on
+    /// all four wheels instead of nosing into the road uphill.
+    /// </summary>
     public static RouteStop At(CitySite site, StopKind kind, float rideHeight, Vector3 doorLocal)
     {
-        var position = site.Lane + new Vector3(0f, rideHeight + 0.02f, 0f);
-        var rotation = site.Rotation;
+        var rise = CityTerrain.HeightAt(site.Lane + site.Forward * HalfWheelbase) - CityTerrain.HeightAt(site.Lane - site.Forward * HalfWheelbase);
+        // A turn about the bus's own x axis by a negative angle lifts its nose.
+        var grade = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.Atan2(rise, 2f * HalfWheelbase));
+        var rotation = Quaternion.Concatenate(grade, site.Rotation);
+        var position = site.Lane + Vector3.Transform(new Vector3(0f, rideHeight + 0.02f, 0f), rotation);
         return new RouteStop(site, kind, position, rotation, position + Vector3.Transform(doorLocal, rotation));
     }
 
