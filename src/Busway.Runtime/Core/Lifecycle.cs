@@ -77,7 +77,8 @@ internal sealed class Lifecycle(Engine engine, HookFaults faults)
     /// <summary>An object became active or inactive in the scene; its subtree follows.</summary>
     public void ActiveChanged(SceneObject root, bool nowActive)
     {
-        (root.Scene.Physics as PhysicsWorld)?.MarkMembershipChanged();
+        if (root.Scene.Physics is PhysicsWorld physics && HoldsPhysics(root))
+            physics.MarkMembershipChanged();
         if (root.Scene.Building)
             return;
         // Panels are shown and hidden often (some every frame), so the snapshots below come from a small pool;
@@ -218,6 +219,26 @@ internal sealed class Lifecycle(Engine engine, HookFaults faults)
         var children = o.Children;
         for (var i = 0; i < children.Count; i++)
             CollectSubtree(children[i], into, activeOnly);
+    }
+
+    /// <summary>
+    /// Whether a collider or a body lies in the subtree: only then can showing or hiding it change the physics
+    /// world, whose catching up looks at every collider of the scene (HUD panels come and go often).
+    /// </summary>
+    private static bool HoldsPhysics(SceneObject o)
+    {
+        foreach (var c in o.Components)
+        {
+            if (c is Collider or Rigidbody)
+                return true;
+        }
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (HoldsPhysics(children[i]))
+                return true;
+        }
+        return false;
     }
 
     private static string SafeName(Behaviour b)

@@ -52,10 +52,11 @@ public sealed class Transform
     }
 
     /// <summary>
-    /// The scene's change counter at the latest change of this transform or of any parent (or a reparenting).
-    /// The physics bridge compares it with the value it saw to find objects moved by code.
+    /// The scene's change counter at the latest change of this transform or of any parent (or a reparenting): while
+    /// it reads the same, so does every world-space view of the transform. The physics bridge compares it with the
+    /// value it saw to find objects moved by code; per-frame code keeps what it worked out from a pose this way.
     /// </summary>
-    internal long WorldStamp
+    public long WorldStamp
     {
         get
         {

@@ -59,6 +59,32 @@ public sealed class TrafficTests
     }
 
     [Fact]
+    public void A_car_stops_for_an_obstacle_carried_into_its_lane_and_drives_on_once_it_is_carried_away()
+    {
+        SceneObject works = null!;
+        TrafficCar car = null!;
+        using var world = Street(scene =>
+        {
+            works = scene.Create("Roadworks").At(new Vector3(50, 0, 0));
+            var barrier = scene.Create("Barrier", works).At(new Vector3(50, 0.5f, 90));
+            barrier.Tag = Tags.Health;
+            barrier.Add(new BoxCollider { Size = new Vector3(2.4f, 1f, 0.3f) });
+            car = Car(scene, 10f);
+        });
+        world.Step(30);
+        Assert.True(car.Speed > 1f, $"speed {car.Speed}");
+
+        works.Transform.Position = Vector3.Zero;
+        world.Step(600);
+        Assert.Equal(0f, car.Speed, 2);
+        Assert.InRange(90f - 0.15f - (car.Transform.Position.Z + car.halfSize.Y), 1.5f, 4f);
+
+        works.Transform.Position = new Vector3(50, 0, 0);
+        world.Step(100);
+        Assert.True(car.Speed > 5f, $"speed {car.Speed}");
+    }
+
+    [Fact]
     public void A_car_the_bus_runs_into_is_shoved_as_a_dynamic_body_and_rejoins_its_lane_once_the_bus_has_gone()
     {
         SceneObject bus = null!;

@@ -44,6 +44,33 @@ public class StaticGeometryTests
         Assert.Equal("Post", TopAt(physics, 20));
     }
 
+    [Fact]
+    public void Hiding_an_object_takes_the_colliders_below_it_out_of_the_world_and_hiding_one_without_any_changes_nothing()
+    {
+        SceneObject gate = null!, panel = null!;
+        using var world = new TinyScene(s =>
+        {
+            s.Create("Ground").At(new Vector3(0, -0.5f, 0)).Add(new BoxCollider { Size = new Vector3(200, 1, 200) });
+            gate = s.Create("Gate");
+            var arm = s.Create("Arm", gate);
+            s.Create("Post", arm).At(new Vector3(0, 2, 0)).Add(new BoxCollider { Size = new Vector3(1, 1, 1) });
+            panel = s.Create("Panel");
+            s.Create("Label", panel);
+        });
+        var physics = world.Engine.Scene.Physics!;
+        world.Step(2);
+
+        gate.SetActive(false);
+        Assert.Equal("Ground", TopAt(physics, 0));
+        panel.SetActive(false);
+        world.Step(1);
+        Assert.Equal("Ground", TopAt(physics, 0));
+
+        gate.SetActive(true);
+        panel.SetActive(true);
+        Assert.Equal("Post", TopAt(physics, 0));
+    }
+
     private static string TopAt(IPhysicsWorld physics, float x) =>
         physics.Raycast(new Vector3(x, 20, 0), -Vector3.UnitY, 50, out var hit) ? hit.Object.Name : "nothing";
 }

@@ -25,6 +25,7 @@ public sealed class TrafficManager : Behaviour
     /// <summary>Seconds ahead at which a moving bus's coming places are held free.</summary>
     private static readonly float[] BusLookahead = [0.6f, 1.2f, 1.8f];
 
+    private readonly FootprintCache _footprints = new();
     private readonly JunctionGate _gate = new();
     private bool _prepared;
 
@@ -148,9 +149,8 @@ public sealed class TrafficManager : Behaviour
         near.Clear();
         foreach (var (shape, owner) in _blockers)
         {
-            if (owner == car.Owner || owner.IsDescendantOf(car.Owner))
-                continue;
-            if (Vector2.Distance(shape.Center, centre) <= reach + shape.Reach)
+            // The distance first: it rules out most blockers without a walk up the hierarchy.
+            if (Vector2.Distance(shape.Center, centre) <= reach + shape.Reach && owner != car.Owner && !owner.IsDescendantOf(car.Owner))
                 near.Add(shape);
         }
         var along = path.DirectionAt(fromDistance);
@@ -242,7 +242,7 @@ public sealed class TrafficManager : Behaviour
         foreach (var box in _boxes)
         {
             if (!box.IsTrigger && box.Enabled)
-                _blockers.Add((Footprint.Of(box), root));
+                _blockers.Add((_footprints.Of(box), root));
         }
     }
 }
