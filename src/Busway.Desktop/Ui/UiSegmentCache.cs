@@ -118,8 +118,10 @@ internal sealed class UiSegmentCache : IDisposable
             (maxX, maxY) = (MathF.Max(maxX, e.Box.Right), MathF.Max(maxY, e.Box.Bottom));
         }
         digest.Add(end - start);
-        var x = Math.Max(0, (int)MathF.Floor(minX) - _margin);
-        var y = Math.Max(0, (int)MathF.Floor(minY) - _margin);
+        // On the cover's grid of the screen: the rasteriser shades blocks of a few pixels, and a block split between
+        // two of the cover's rectangles is shaded for each.
+        var x = Math.Max(0, (int)MathF.Floor(minX) - _margin) / SegmentCover.Cell * SegmentCover.Cell;
+        var y = Math.Max(0, (int)MathF.Floor(minY) - _margin) / SegmentCover.Cell * SegmentCover.Cell;
         var width = Math.Min(screenWidth, (int)MathF.Ceiling(maxX) + _margin) - x;
         var height = Math.Min(screenHeight, (int)MathF.Ceiling(maxY) + _margin) - y;
         if (width <= 0 || height <= 0)
@@ -170,7 +172,9 @@ internal sealed class UiSegmentCache : IDisposable
     private sealed unsafe class Segment : IDisposable
     {
         // Colours are blended into the texture as usual, but its alpha gathers coverage (one, one minus source alpha),
-        // so the texture holds premultiplied colour and shows over the scene exactly as direct drawing would.
+        // so the texture holds premultiplied colour and shows over the scene exactly as direct drawing would. Once read
+        // back it is turned into plain colour and alpha, which shows with the UI's usual blending: no change of blend
+        // mode, so no flush of the batch, between a segment and the live elements round it.
         private const int One = 1;
         private const int SourceAlpha = 0x0302;
         private const int OneMinusSourceAlpha = 0x0303;
@@ -181,6 +185,7 @@ internal sealed class UiSegmentCache : IDisposable
         private int _x;
         private int _y;
         private bool _loaded;
+        private bool _straight;
 
         public List<UiBox> Cover { get; } = [];
 
@@ -200,6 +205,7 @@ internal sealed class UiSegmentCache : IDisposable
                 _loaded = true;
             }
             (_digest, _x, _y) = (digest, x, y);
+            _straight = false;
             return true;
         }
 
@@ -230,13 +236,20 @@ internal sealed class UiSegmentCache : IDisposable
             Unrefined = false;
             var image = Raylib.LoadImageFromTexture(_texture.Texture);
             if (image.Data != null && image.Format == PixelFormat.UncompressedR8G8B8A8)
-                cover.KeepPainted(Cover, _x, _y, image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
+            {
+                var pixels = new Span<byte>(image.Data, image.Width * image.Height * 4);
+                cover.KeepPainted(Cover, _x, _y, image.Width, image.Height, pixels);
+                PremultipliedAlpha.ToStraight(pixels);
+                Raylib.UpdateTexture(_texture.Texture, image.Data);
+                _straight = true;
+            }
             Raylib.UnloadImage(image);
         }
 
         public void Show()
         {
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            if (!_straight)
+                Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             var h = _texture.Texture.Height;
             foreach (var part in Cover)
             {
@@ -245,7 +258,8 @@ internal sealed class UiSegmentCache : IDisposable
                 var source = new Rectangle(left, h - top - part.Height, part.Width, -part.Height);
                 Raylib.DrawTexturePro(_texture.Texture, source, new Rectangle(part.X, part.Y, part.Width, part.Height), Vector2.Zero, 0f, Color.White);
             }
-            Raylib.EndBlendMode();
+            if (!_straight)
+                Raylib.EndBlendMode();
         }
 
         public void Dispose()
