@@ -10,9 +10,9 @@ using Busway.Game.Vocabulary;
 namespace Busway.Game.Tests.Passengers;
 
 /// <summary>
-/// The boarding and alighting cutscenes' door camera sees the door at every stop of every level, in both of its
-/// views and for every bus of the showroom: no signal, pole, lamp, tree, shelter or building stands between the
-/// camera and the door, nor the pavement where the passengers step in and out.
+/// The boarding and alighting cutscenes' door camera sees the door at every pick-up and drop-off of every level,
+/// in both of its views and for every bus of the showroom: no signal, pole, lamp, tree, shelter or building stands
+/// between the camera and the door, nor the pavement where the passengers step in and out.
 /// </summary>
 public sealed class DoorCameraViewTests
 {
@@ -27,7 +27,8 @@ public sealed class DoorCameraViewTests
         // Every bus of the showroom is in the level, the chosen one active: the stops as each of them stands there.
         var buses = world.Scene.Objects.Where(o => o.Tag == Tags.Player && o.IsAlive).ToList();
         Assert.Equal(BusFleet.All.Count, buses.Count);
-        var stops = buses.SelectMany(bus => LevelStart.StopsFor(bus, LevelPlans.For(level)).Select(stop => (bus.Name, stop))).ToList();
+        // The final stop ends the level with its crowd instead of a cutscene.
+        var stops = buses.SelectMany(bus => LevelStart.StopsFor(bus, LevelPlans.For(level)).Where(s => s.Kind != StopKind.Final).Select(stop => (bus.Name, stop))).ToList();
         var blockers = new SightBlockers(world.Scene, [.. stops.Select(s => s.stop.Door)], 20f);
 
         var blocked = new List<string>();
