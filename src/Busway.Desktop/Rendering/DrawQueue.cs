@@ -13,10 +13,12 @@ namespace Busway.Desktop.Rendering;
 internal sealed class DrawQueue
 {
     /// <summary>
-    /// Triangle corners drawn between flushes: often enough that the rasteriser starts early, seldom enough that
-    /// the cost of each flush (the picture's tiles are stored and loaded again) stays small.
+    /// Triangle corners drawn between flushes: a level's view, some 30,000-70,000 corners since buildings hide what
+    /// lies behind them, is flushed once or twice, so the rasteriser starts early. Every flush costs the rasteriser's
+    /// threads a store and a load of the whole picture's tiles: flushing every 12,000 corners cost a level frame
+    /// about a tenth more CPU and did not make it measurably shorter.
     /// </summary>
-    private const int FlushEvery = 12000;
+    private const int FlushEvery = 30000;
 
     private readonly List<QueuedDraw> _opaque = [];
     private readonly List<QueuedDraw> _seeThrough = [];
