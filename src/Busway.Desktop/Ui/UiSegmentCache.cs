@@ -23,9 +23,6 @@ internal sealed class UiSegmentCache : IDisposable
     /// </summary>
     private const int UnchangedSettleFrames = 20;
 
-    /// <summary>Shorter runs are drawn directly: a texture switch costs about as much as a few small shapes.</summary>
-    private const int ShortestSegment = 4;
-
     /// <summary>Room round a segment's boxes, in canvas units, for drop shadows, soft edges and focus rings.</summary>
     private const float Margin = 18f;
 
@@ -53,7 +50,9 @@ internal sealed class UiSegmentCache : IDisposable
         while (i < _entries.Count)
         {
             var end = SettledRunEnd(i);
-            if (end - i >= ShortestSegment)
+            // Even a lone settled element is shown from a texture: under software GL each draw the batch splits into
+            // costs the main thread more than one textured quad, and a button's shadow, shape and icon are several.
+            if (end > i)
             {
                 if (DrawSegment(segment++, i, end, painter, screenWidth, screenHeight))
                     redrawn++;
