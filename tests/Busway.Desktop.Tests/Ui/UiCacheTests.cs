@@ -65,7 +65,7 @@ public sealed class UiCacheTests
     [InlineData(true, false)]
     public void Elements_unchanged_since_they_appeared_are_cached_within_half_a_second_and_changed_ones_wait_longer(bool changed, bool cached)
     {
-        string[] names = ["Panel", "Icon", "Caption", "Chip", "Chip Caption"];
+        string[] names = ["Panel", "Icon", "Caption", "Button", "Button Text", "Chip", "Chip Caption"];
         var host = HostRun.Start(PanelScene, frames: 30, afterFrame: (host, frame) =>
         {
             if (changed && frame == 2)
