@@ -28,6 +28,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
     public const int MapEvery = 3;
 
     private readonly LitShader _lit = new();
+    private readonly SkyShader _sky = new();
     private readonly MeshCache _meshes = new();
     private StaticBatches _batches = new();
     private readonly Lock _staging = new();
@@ -203,6 +204,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
             _staged?.Dispose();
         }
         _moving.Dispose();
+        _sky.Dispose();
         _meshes.Dispose();
         _targets.Dispose();
         Raylib.UnloadMaterial(_litMaterial);
@@ -239,7 +241,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
     /// test on, so only the pixels the scene left empty are filled. Drawn first, it was shaded and blended under the
     /// whole city, most of it hidden again.
     /// </summary>
-    private static void DrawSky(Scene scene, RuntimeCamera camera, RenderView view, int width, int height)
+    private void DrawSky(Scene scene, RuntimeCamera camera, RenderView view, int width, int height)
     {
         if (camera.ClearColor is not null || view.FieldOfView <= 0f || camera.MinimapOnly)
             return;
@@ -250,6 +252,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         var zenith = RuntimeColor.Lerp(scene.Lighting.FogColor, scene.Lighting.SkyZenith, 0.65f).ToRaylib();
         var top = Math.Min(horizon, height);
         Rlgl.DrawRenderBatchActive();
+        Raylib.BeginShaderMode(_sky.Shader);
         Rlgl.EnableDepthTest();
         // The sky is opaque: without blending the rasteriser need not read the pixels it replaces.
         Rlgl.DisableColorBlend();
@@ -264,6 +267,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         Rlgl.Vertex3f(width, 0f, -1f);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthTest();
     }
