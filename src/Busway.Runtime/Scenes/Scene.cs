@@ -224,7 +224,6 @@ public sealed class Scene
             _overlayDrawers.Add(b);
     }
 
-
     /// <summary>The objects that may carry <paramref name="tag"/>: those indexed under it, or all of them for the empty tag.</summary>
     private IReadOnlyList<SceneObject> WithTag(string tag)
     {

@@ -56,30 +56,23 @@ public sealed class Transform
     /// it reads the same, so does every world-space view of the transform. The physics bridge compares it with the
     /// value it saw to find objects moved by code; per-frame code keeps what it worked out from a pose this way.
     /// </summary>
-    public long WorldStamp
-    {
-        get
-        {
-            var stamp = _stamp;
-            for (var p = Parent; p is not null; p = p.Parent)
-                stamp = Math.Max(stamp, p._stamp);
-            return stamp;
-        }
-    }
+    public long WorldStamp => Stamp(watch: false);
 
     /// <summary>
     /// The latest <see cref="WorldStamp"/>, and from now on any change of this transform or of its parents raises the
     /// scene's <see cref="Scene.WatchedTransformMoved"/>. The static geometry watches its colliders this way, so a step
     /// in which none of them moved looks at none of them.
     /// </summary>
-    internal long WatchWorldStamp()
+    internal long WatchWorldStamp() => Stamp(watch: true);
+
+    private long Stamp(bool watch)
     {
         var stamp = _stamp;
-        _watched = true;
+        _watched |= watch;
         for (var p = Parent; p is not null; p = p.Parent)
         {
             stamp = Math.Max(stamp, p._stamp);
-            p._watched = true;
+            p._watched |= watch;
         }
         return stamp;
     }
