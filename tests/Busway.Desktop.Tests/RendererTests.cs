@@ -145,6 +145,24 @@ public sealed class RendererTests
     }
 
     [WindowFact]
+    public void The_sky_fills_what_the_city_leaves_empty_and_never_covers_a_tower_above_the_horizon()
+    {
+        var shot = HostRun.TempFile("sky.png");
+        HostRun.Start(scene =>
+        {
+            AddCamera(scene);
+            scene.Create("Tower").At(new Vector3(0, 20, 20)).Add(new MeshRenderer { Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(6, 40, 6), Red).Build(), Static = true, Unlit = true });
+            scene.Create("Mast").At(new Vector3(-14, 20, 20)).Add(new MeshRenderer { Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(2, 40, 2), Blue).Build(), Unlit = true });
+        }, frames: 3, screenshot: shot);
+        using var picture = new Picture(shot);
+        var towerTop = picture.AtPixel(640, 8);
+        Assert.True(Picture.Near(towerTop, Red, 24), $"the merged tower shows at the top of the picture, was {towerTop}");
+        Assert.True(picture.Count(new UiBox(0, 0, 1920, 40), c => Picture.Near(c, Blue, 24)) > 100, "the moving mast shows above the horizon too");
+        var sky = picture.AtPixel(40, 8);
+        Assert.True(sky.B > sky.R + 30, $"the sky fills the empty top corner, was {sky}");
+    }
+
+    [WindowFact]
     public void A_see_through_mesh_in_front_of_an_opaque_one_lets_it_show_through()
     {
         var shot = HostRun.TempFile("glass.png");

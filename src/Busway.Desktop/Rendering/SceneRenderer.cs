@@ -151,8 +151,8 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
             Raylib.BeginTextureMode(target);
             var view = RenderView.From(camera, target.Texture.Width / (float)Math.Max(1, target.Texture.Height));
             DrawBackground(scene, camera);
-            DrawView(scene, view, camera.MinimapOnly, occlusion: null);
             DrawSky(scene, camera, view, target.Texture.Width, target.Texture.Height);
+            DrawView(scene, view, camera.MinimapOnly, occlusion: null);
             Raylib.EndTextureMode();
         }
     }
@@ -172,8 +172,8 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         var aspect = width / (float)Math.Max(1, height);
         var view = RenderView.From(camera, aspect);
         DrawBackground(scene, camera);
-        DrawView(scene, view, camera.MinimapOnly, MapOccluders(view, aspect));
         DrawSky(scene, camera, view, width, height);
+        DrawView(scene, view, camera.MinimapOnly, MapOccluders(view, aspect));
         GlFlush.Now();
     }
 
@@ -237,9 +237,9 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         Raylib.ClearBackground((camera.ClearColor ?? scene.Lighting.FogColor).ToRaylib());
 
     /// <summary>
-    /// The sky gradient above the horizon of a perspective view, drawn after the view at the far plane with the depth
-    /// test on, so only the pixels the scene left empty are filled. Drawn first, it was shaded and blended under the
-    /// whole city, most of it hidden again.
+    /// The sky gradient above the horizon of a perspective view, drawn over the cleared picture before the view, with
+    /// no depth test and no blending: the rasteriser then only writes its colours. Drawn after the view against the
+    /// depth buffer instead, it cost the rasteriser's threads about a tenth of a riverside level's frame.
     /// </summary>
     private void DrawSky(Scene scene, RuntimeCamera camera, RenderView view, int width, int height)
     {
@@ -253,23 +253,20 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         var top = Math.Min(horizon, height);
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(_sky.Shader);
-        Rlgl.EnableDepthTest();
         // The sky is opaque: without blending the rasteriser need not read the pixels it replaces.
         Rlgl.DisableColorBlend();
-        // The 2D projection maps z = -1 to the far plane; the depth test (less or equal) passes only where nothing was drawn.
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(zenith.R, zenith.G, zenith.B, zenith.A);
-        Rlgl.Vertex3f(0f, 0f, -1f);
+        Rlgl.Vertex2f(0f, 0f);
         Rlgl.Color4ub(fog.R, fog.G, fog.B, fog.A);
-        Rlgl.Vertex3f(0f, (int)top, -1f);
-        Rlgl.Vertex3f(width, (int)top, -1f);
+        Rlgl.Vertex2f(0f, (int)top);
+        Rlgl.Vertex2f(width, (int)top);
         Rlgl.Color4ub(zenith.R, zenith.G, zenith.B, zenith.A);
-        Rlgl.Vertex3f(width, 0f, -1f);
+        Rlgl.Vertex2f(width, 0f);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
-        Rlgl.DisableDepthTest();
     }
 
     /// <summary>The occlusion map of the main view: the buildings near enough to hide some of what it would draw.</summary>
