@@ -33,6 +33,7 @@ internal sealed class UiSegmentCache : IDisposable
     private readonly List<Entry> _entries = [];
     private readonly List<UiBox> _boxes = [];
     private readonly SegmentCover _cover = new();
+    private readonly TextureOnlyShader _textureOnly = new();
     private int _frame;
     private int _margin;
 
@@ -75,7 +76,11 @@ internal sealed class UiSegmentCache : IDisposable
         _segments.Clear();
     }
 
-    public void Dispose() => Clear();
+    public void Dispose()
+    {
+        Clear();
+        _textureOnly.Dispose();
+    }
 
     private void Classify(IReadOnlyList<UiElement> elements, UiLayout layout, IUiElementPainter painter)
     {
@@ -144,7 +149,7 @@ internal sealed class UiSegmentCache : IDisposable
         {
             segment.KeepPainted(_cover);
         }
-        segment.Show();
+        segment.Show(_textureOnly.Shader);
         return fresh;
     }
 
@@ -245,9 +250,15 @@ internal sealed class UiSegmentCache : IDisposable
             Raylib.UnloadImage(image);
         }
 
-        public void Show()
+        /// <summary>
+        /// Shows the cover's parts: once read back as plain colour and alpha, through <paramref name="textureOnly"/>
+        /// (the segment is drawn untinted), before that premultiplied through the default shader.
+        /// </summary>
+        public void Show(Shader textureOnly)
         {
-            if (!_straight)
+            if (_straight)
+                Raylib.BeginShaderMode(textureOnly);
+            else
                 Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             var h = _texture.Texture.Height;
             foreach (var part in Cover)
@@ -257,7 +268,9 @@ internal sealed class UiSegmentCache : IDisposable
                 var source = new Rectangle(left, h - top - part.Height, part.Width, -part.Height);
                 Raylib.DrawTexturePro(_texture.Texture, source, new Rectangle(part.X, part.Y, part.Width, part.Height), Vector2.Zero, 0f, Color.White);
             }
-            if (!_straight)
+            if (_straight)
+                Raylib.EndShaderMode();
+            else
                 Raylib.EndBlendMode();
         }
 
