@@ -113,6 +113,8 @@ public sealed class RendererTests
     [InlineData(60f, true, DetailLevel.Fine, true)]
     [InlineData(60f, false, DetailLevel.Fine, true)]
     [InlineData(240f, true, DetailLevel.Fine, false)]
+    // Its merged cells' bounding spheres reach within 120 m, their boxes do not.
+    [InlineData(130f, true, DetailLevel.Fine, false)]
     [InlineData(240f, false, DetailLevel.Fine, false)]
     [InlineData(180f, true, DetailLevel.Prop, true)]
     [InlineData(180f, false, DetailLevel.Prop, true)]

@@ -52,6 +52,9 @@ internal static class RenderPassRules
         _ => r.OnMinimap ? RenderPass.WorldAndMap : RenderPass.World,
     };
 
+    /// <summary>True for the passes drawn as far as the fog lets them be seen, with no reach of their own.</summary>
+    public static bool ReachesFog(RenderPass pass) => pass is RenderPass.World or RenderPass.WorldAndMap or RenderPass.MapOnly;
+
     public static bool DrawnBy(RenderPass pass, bool mapCamera) =>
         mapCamera ? pass is RenderPass.WorldAndMap or RenderPass.MapOnly or RenderPass.PropAndMap : pass != RenderPass.MapOnly;
 

@@ -302,6 +302,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         {
             var chunk = chunks[i];
             if (chunk.Mesh is not { } mesh || !RenderPassRules.DrawnBy(chunk.Pass, mapCamera) || !Visible(view, mesh.Center, mesh.Radius, RenderPassRules.ReachOf(chunk.Pass, fogReach, mapCamera))
+                || (!RenderPassRules.ReachesFog(chunk.Pass) && !WithinReach(view, chunk.Bounds, RenderPassRules.ReachOf(chunk.Pass, fogReach, mapCamera)))
                 || occlusion?.Hides(chunk.Bounds.Min, chunk.Bounds.Max) == true)
                 continue;
             var draw = new QueuedDraw(Depth(view, mesh.Center, mesh.Radius), mesh, chunk.Groups, Matrix4x4.Identity, RuntimeColor.White);
@@ -353,6 +354,14 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
 
     private static bool Hidden(OcclusionMap? occlusion, Vector3 center, float radius) =>
         occlusion?.Hides(center - new Vector3(radius), center + new Vector3(radius)) == true;
+
+    /// <summary>
+    /// Whether any of a merged chunk's box lies within <paramref name="reach"/>. A cell's bounding sphere reaches well past
+    /// the corners of its box, and tested by it a street's detail was drawn up to half a cell beyond its reach. Passes
+    /// drawn out to the fog keep the sphere: a fogged block still shows in the fog's colour against the sky.
+    /// </summary>
+    private static bool WithinReach(RenderView view, (Vector3 Min, Vector3 Max) bounds, float reach) =>
+        Vector3.Distance(Vector3.Clamp(view.Position, bounds.Min, bounds.Max), view.Position) < reach;
 
     private static bool Visible(RenderView view, Vector3 center, float radius, float reach) =>
         view.Frustum.Intersects(center, radius) && Vector3.Distance(center, view.Position) - radius < reach;
