@@ -158,8 +158,9 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
     }
 
     /// <summary>
-    /// Draws the main camera's view over the whole screen (without a camera, a plain backdrop) and hands it to the
-    /// driver, to be rasterised while the texture cameras and the UI are prepared.
+    /// Draws the main camera's view over the whole screen (without a camera, a plain backdrop). The UI joins the same
+    /// picture: flushing the view to the rasteriser first cost its threads about a millisecond of CPU a frame and did
+    /// not make the frame shorter.
     /// </summary>
     public void DrawScreen(Scene scene, int width, int height)
     {
@@ -174,7 +175,6 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         DrawBackground(scene, camera);
         DrawSky(scene, camera, view, width, height);
         DrawView(scene, view, camera.MinimapOnly, MapOccluders(view, aspect));
-        GlFlush.Now();
     }
 
     public static RuntimeCamera? MainCamera(Scene scene)
