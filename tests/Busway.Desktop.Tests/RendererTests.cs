@@ -41,21 +41,36 @@ public sealed class RendererTests
         Assert.False(IsSky(picture.At(MapBox.X + 20, MapBox.Y + MapBox.Height / 2)), "the map's ground fills its image inside the corners");
     }
 
-    [WindowFact]
-    public void A_static_renderer_hidden_after_the_scene_is_built_leaves_the_picture()
+    /// <summary>The wall spans two ground cells, so it is merged into two chunks, and leaves both.</summary>
+    [WindowTheory]
+    [InlineData("hidden")]
+    [InlineData("disabled")]
+    [InlineData("tinted")]
+    [InlineData("new mesh")]
+    [InlineData("parent hidden")]
+    public void A_static_renderer_changed_after_the_scene_is_built_leaves_its_merged_picture(string change)
     {
         SceneObject? wall = null;
-        var shot = HostRun.TempFile("hidden.png");
+        var shot = HostRun.TempFile($"changed-{change}.png");
         HostRun.Start(scene =>
         {
             AddCamera(scene);
-            wall = scene.Create("Wall").At(new Vector3(0, 3, 10));
+            wall = scene.Create("Block").CreateChild("Wall").At(new Vector3(0, 3, 10));
             wall.Add(new MeshRenderer { Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(40, 30, 1), Red).Build(), Static = true, Unlit = true });
             scene.Create("Other Static").At(new Vector3(30, 0, 30)).Add(new MeshRenderer { Mesh = Box(Color.Gray), Static = true });
         }, frames: 6, screenshot: shot, afterFrame: (_, frame) =>
         {
-            if (frame == 2)
-                wall!.SetActive(false);
+            if (frame != 2)
+                return true;
+            var renderer = wall!.Get<MeshRenderer>()!;
+            switch (change)
+            {
+                case "hidden": wall.SetActive(false); break;
+                case "disabled": renderer.Enabled = false; break;
+                case "tinted": renderer.Tint = Blue; break;
+                case "new mesh": renderer.Mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(40, 30, 1), Blue).Build(); break;
+                case "parent hidden": wall.Parent!.SetActive(false); break;
+            }
             return true;
         });
         using var picture = new Picture(shot);

@@ -13,6 +13,7 @@ internal sealed class StaticBatches : IDisposable
 {
     private readonly List<StaticChunk> _chunks = [];
     private readonly HashSet<MeshRenderer> _batched = new(ReferenceEqualityComparer.Instance);
+    private readonly List<MergedRenderer> _merged = [];
     private readonly VertexArrays _scratch = new();
     private readonly FacingSort _sort = new();
 
@@ -42,7 +43,8 @@ internal sealed class StaticBatches : IDisposable
         {
             if (!r.Static || r.Mesh is null || r.Mesh.VertexCount == 0 || !r.IsActiveAndEnabled)
                 continue;
-            var pass = RenderPassRules.PassOf(r);
+            var merged = MergedRenderer.Of(r);
+            var pass = merged.Pass;
             // Each renderer's triangles are sorted into cells once: a city mesh spans dozens of cells, and every
             // chunk walking all of its triangles made the merge many times the work.
             foreach (var (cell, triangles) in VertexArrays.TrianglesByCell(r.Mesh, r.Transform.LocalToWorld))
@@ -53,9 +55,10 @@ internal sealed class StaticBatches : IDisposable
                     byKey[(cell, r.Unlit, pass)] = chunk;
                     _chunks.Add(chunk);
                 }
-                chunk.Add(r, [.. triangles]);
+                chunk.Add(merged, [.. triangles]);
             }
             _batched.Add(r);
+            _merged.Add(merged);
         }
         // A level has some 760 chunks; merged one after another they held its load up for 130-500 ms. Side by side,
         // each worker with its own scratch arrays, on half the cores: the rest keep the loading frames drawn.
@@ -86,9 +89,15 @@ internal sealed class StaticBatches : IDisposable
         return true;
     }
 
-    /// <summary>Re-merges chunks whose members were hidden or changed since the last frame.</summary>
+    /// <summary>
+    /// Re-merges chunks whose members were hidden or changed since the last frame. Each merged renderer is looked at
+    /// once, however many cells it spans; only a frame in which one changed walks the chunks.
+    /// </summary>
     public void Refresh()
     {
+        if (_merged.TrueForAll(static m => m.StillMatches))
+            return;
+        _merged.RemoveAll(static m => !m.StillMatches);
         foreach (var chunk in _chunks)
         {
             if (chunk.DropChanged(_batched))
@@ -102,6 +111,7 @@ internal sealed class StaticBatches : IDisposable
             chunk.Dispose();
         _chunks.Clear();
         _batched.Clear();
+        _merged.Clear();
     }
 
     public void Dispose() => Clear();

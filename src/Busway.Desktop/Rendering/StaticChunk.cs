@@ -29,8 +29,7 @@ internal sealed class StaticChunk(GroundCell cell, bool unlit, RenderPass pass) 
     public FacingGroup[] Groups { get; private set; } = [];
 
     /// <summary>Takes in a renderer whose given triangles (numbered as <see cref="WorldTriangles.At"/> counts them) lie in this chunk's cell.</summary>
-    public void Add(MeshRenderer renderer, int[] triangles) =>
-        _members.Add(new Member(renderer, renderer.Mesh!, renderer.Mesh!.Version, renderer.Tint, triangles));
+    public void Add(MergedRenderer renderer, int[] triangles) => _members.Add(new Member(renderer, triangles));
 
     /// <summary>Drops members that no longer match what was merged; returns true when some left.</summary>
     public bool DropChanged(HashSet<MeshRenderer> batched)
@@ -38,11 +37,9 @@ internal sealed class StaticChunk(GroundCell cell, bool unlit, RenderPass pass) 
         var dropped = false;
         for (var i = _members.Count - 1; i >= 0; i--)
         {
-            var m = _members[i];
-            if (m.Renderer.IsActiveAndEnabled && m.Renderer.Mesh == m.Mesh && m.Mesh.Version == m.Version
-                && m.Renderer.Tint == m.Tint && m.Renderer.Static && m.Renderer.Unlit == Unlit && RenderPassRules.PassOf(m.Renderer) == Pass)
+            if (_members[i].Merged.StillMatches)
                 continue;
-            batched.Remove(m.Renderer);
+            batched.Remove(_members[i].Merged.Renderer);
             _members.RemoveAt(i);
             dropped = true;
         }
@@ -62,8 +59,8 @@ internal sealed class StaticChunk(GroundCell cell, bool unlit, RenderPass pass) 
     public void PrepareMerge(FacingSort sort, VertexArrays scratch)
     {
         sort.Clear();
-        foreach (var m in _members)
-            sort.Append(m.Mesh, m.Renderer.Transform.LocalToWorld, m.Tint, cell, m.Triangles);
+        foreach (var (merged, triangles) in _members)
+            sort.Append(merged.Mesh, merged.Renderer.Transform.LocalToWorld, merged.Tint, cell, triangles);
         _groups = sort.Join(scratch);
         _prepared = GpuMesh.Prepare(scratch);
         _bounds = scratch.Bounds();
@@ -83,5 +80,5 @@ internal sealed class StaticChunk(GroundCell cell, bool unlit, RenderPass pass) 
 
     public void Dispose() => Mesh?.Dispose();
 
-    private readonly record struct Member(MeshRenderer Renderer, MeshData Mesh, int Version, Color Tint, int[] Triangles);
+    private readonly record struct Member(MergedRenderer Merged, int[] Triangles);
 }
