@@ -179,6 +179,36 @@ public sealed class RendererTests
         Assert.True(sky.B > sky.R + 30, $"the sky fills the empty top corner, was {sky}");
     }
 
+    /// <summary>The renderers a frame draws one by one are gathered again only when a component came or went.</summary>
+    [WindowTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_renderer_added_in_play_shows_and_one_destroyed_leaves(bool added)
+    {
+        SceneObject? box = null;
+        var shot = HostRun.TempFile($"arrivals-{added}.png");
+        HostRun.Start(scene =>
+        {
+            AddCamera(scene);
+            box = scene.Create("Box").At(new Vector3(0, 2, 6));
+            if (!added)
+                box.Add(new MeshRenderer { Mesh = Box(Red), Unlit = true });
+        }, frames: 6, screenshot: shot, afterFrame: (host, frame) =>
+        {
+            if (frame == 2 && added)
+                box!.Add(new MeshRenderer { Mesh = Box(Red), Unlit = true });
+            else if (frame == 2)
+                host.Engine!.Destroy(box);
+            return true;
+        });
+        using var picture = new Picture(shot);
+        var red = picture.Count(new UiBox(0, 0, 1920, 1080), c => IsRed(c));
+        if (added)
+            Assert.True(red > 1000, $"the box added in play is drawn ({red} pixels)");
+        else
+            Assert.Equal(0, red);
+    }
+
     [WindowFact]
     public void A_see_through_mesh_in_front_of_an_opaque_one_lets_it_show_through()
     {

@@ -49,6 +49,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
     private Material _unlitMaterial;
     private Scene? _scene;
     private int _framesInScene;
+    private int _gatheredVersion;
 
     public SceneRenderer()
     {
@@ -60,16 +61,14 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
     public RenderTargets Targets => _targets;
 
     /// <summary>
-    /// Follows the engine's scene: a new scene gets fresh uploads and merges; the same one refreshes. The frame's
-    /// cameras and the renderers not merged are gathered here once for all of its views.
+    /// Follows the engine's scene: a new scene gets fresh uploads and merges; the same one refreshes. The cameras and
+    /// the renderers not merged are gathered for all of the frame's views, again only once a component came or went or
+    /// a merged renderer left its chunks: a level holds thousands of components.
     /// </summary>
     public void Prepare(Scene scene)
     {
-        _cameras.Clear();
-        scene.ComponentsOf(_cameras);
-        _renderers.Clear();
-        scene.ComponentsOf(_renderers);
-        if (!ReferenceEquals(scene, _scene))
+        var fresh = !ReferenceEquals(scene, _scene);
+        if (fresh)
         {
             _scene = scene;
             _framesInScene = 0;
@@ -91,15 +90,19 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
                 _batches.Build(scene);
             }
         }
-        else
-        {
-            _batches.Refresh();
-        }
+        var unmerged = _batches.Refresh();
+        if (!fresh && !unmerged && scene.ComponentSetVersion == _gatheredVersion)
+            return;
+        _gatheredVersion = scene.ComponentSetVersion;
+        _cameras.Clear();
+        scene.ComponentsOf(_cameras);
+        _renderers.Clear();
+        scene.ComponentsOf(_renderers);
         // Merged renderers are drawn with their chunks: every view of the frame walks only the rest.
         var kept = 0;
         for (var i = 0; i < _renderers.Count; i++)
         {
-            if (_renderers[i].Mesh is not null && !_batches.Contains(_renderers[i]))
+            if (!_batches.Contains(_renderers[i]))
                 _renderers[kept++] = _renderers[i];
         }
         _renderers.RemoveRange(kept, _renderers.Count - kept);

@@ -90,19 +90,20 @@ internal sealed class StaticBatches : IDisposable
     }
 
     /// <summary>
-    /// Re-merges chunks whose members were hidden or changed since the last frame. Each merged renderer is looked at
-    /// once, however many cells it spans; only a frame in which one changed walks the chunks.
+    /// Re-merges chunks whose members were hidden or changed since the last frame; true when some left. Each merged
+    /// renderer is looked at once, however many cells it spans; only a frame in which one changed walks the chunks.
     /// </summary>
-    public void Refresh()
+    public bool Refresh()
     {
         if (_merged.TrueForAll(static m => m.StillMatches))
-            return;
+            return false;
         _merged.RemoveAll(static m => !m.StillMatches);
         foreach (var chunk in _chunks)
         {
             if (chunk.DropChanged(_batched))
                 chunk.Merge(_sort, _scratch);
         }
+        return true;
     }
 
     public void Clear()

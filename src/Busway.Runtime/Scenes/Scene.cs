@@ -49,6 +49,12 @@ public sealed class Scene
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>
+    /// Changes whenever a component joins the scene or leaves it, so a per-frame caller can keep what it gathered
+    /// with <see cref="ComponentsOf{T}(List{T})"/> until it does.
+    /// </summary>
+    public int ComponentSetVersion { get; private set; }
+
     /// <summary>Every live behaviour in creation order, active or not.</summary>
     public IReadOnlyList<Behaviour> Behaviours => _behaviours;
 
@@ -161,6 +167,7 @@ public sealed class Scene
     internal void Register(Component component)
     {
         _components.Add(component);
+        ComponentSetVersion++;
         if (component is Behaviour b)
             RegisterBehaviour(b);
         else if (component is Audio.AudioSource a)
@@ -199,6 +206,7 @@ public sealed class Scene
         }
         _objects.RemoveAll(static o => o.Removed);
         _components.RemoveAll(static c => c.IsDestroyed);
+        ComponentSetVersion++;
         _behaviours.RemoveAll(static b => b.IsDestroyed);
         _unstarted.RemoveAll(static b => b.IsDestroyed);
         _fixedUpdaters.RemoveAll(static b => b.IsDestroyed);

@@ -53,6 +53,24 @@ public class TimeAndDestroyTests
     }
 
     [Fact]
+    public void The_component_set_version_moves_when_a_component_joins_or_leaves_and_not_otherwise()
+    {
+        SceneObject? target = null;
+        using var world = new TinyScene(s => target = s.Create("t"));
+        var scene = world.Engine.Scene;
+        var start = scene.ComponentSetVersion;
+        world.Step(3);
+        target!.SetActive(false);
+        Assert.Equal(start, scene.ComponentSetVersion);
+        target.Add(new FixedCounter());
+        var added = scene.ComponentSetVersion;
+        Assert.NotEqual(start, added);
+        world.Engine.Destroy(target);
+        world.Step(1);
+        Assert.NotEqual(added, scene.ComponentSetVersion);
+    }
+
+    [Fact]
     public void Destroying_a_parent_removes_its_children_and_lookups_skip_them_at_once()
     {
         SceneObject? parent = null;
