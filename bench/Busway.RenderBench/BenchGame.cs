@@ -19,10 +19,24 @@ internal static class BenchGame
     };
 
     /// <summary>Runs the host to its end; a host that fails stops the benchmark with its log.</summary>
-    public static void Run(DesktopHost host)
+    public static void Run(DesktopHost host, HostOptions options)
     {
-        if (host.Run() != 0)
+        if (RunOnce(host, options) != 0)
             throw new InvalidOperationException("The host could not run: " + string.Join(" | ", host.Log.Lines));
+    }
+
+    /// <summary>Runs the host to its end and throws its data folder away, so runs leave nothing behind; returns its exit code.</summary>
+    public static int RunOnce(DesktopHost host, HostOptions options)
+    {
+        try
+        {
+            return host.Run();
+        }
+        finally
+        {
+            if (options.DataDir is { } folder && Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
+        }
     }
 
     /// <summary>A windowless engine with <paramref name="level"/> open and loaded.</summary>

@@ -41,7 +41,7 @@ internal sealed class LevelFrameRun
         var run = new LevelFrameRun(warmup);
         run.Path.Capacity = frames + 1;
         var options = BenchGame.Options(SceneIndex.LevelIndex(level), "busway-level-bench");
-        BenchGame.Run(new DesktopHost(options, GameCatalogue.Create()) { AfterFrame = (h, _) => run.AfterFrame(h, frames, warmup) });
+        BenchGame.Run(new DesktopHost(options, GameCatalogue.Create()) { AfterFrame = (h, _) => run.AfterFrame(h, frames, warmup) }, options);
         if (run._drivenFrames <= frames + warmup)
             throw new InvalidOperationException($"Level {level} ended after {run._drivenFrames} driven frames.");
         return run;

@@ -43,7 +43,7 @@ internal sealed class LoadRun
     {
         var run = new LoadRun(levels, firstPressSeconds);
         var options = BenchGame.Options(SceneIndex.Menu, "busway-load-bench");
-        BenchGame.Run(new DesktopHost(options, GameCatalogue.Create()) { AfterFrame = (h, frame) => run.AfterFrame(h.Engine!, frame) });
+        BenchGame.Run(new DesktopHost(options, GameCatalogue.Create()) { AfterFrame = (h, frame) => run.AfterFrame(h.Engine!, frame) }, options);
         return (run._results, run._menuFrames);
     }
 

@@ -19,6 +19,6 @@ internal static class ShotRun
                 return true;
             },
         };
-        return host.Run() == 0 && host.ScreenshotWritten;
+        return BenchGame.RunOnce(host, options) == 0 && host.ScreenshotWritten;
     }
 }
