@@ -43,12 +43,13 @@ internal sealed class LoadRun
     {
         var run = new LoadRun(levels, firstPressSeconds);
         var options = BenchGame.Options(SceneIndex.Menu, "busway-load-bench");
-        BenchGame.Run(new DesktopHost(options, GameCatalogue.Create()) { AfterFrame = (h, frame) => run.AfterFrame(h.Engine!, frame) }, options);
+        BenchGame.Run(new DesktopHost(options, GameCatalogue.Create()) { AfterFrame = (h, frame) => run.AfterFrame(h, frame) }, options);
         return (run._results, run._menuFrames);
     }
 
-    private bool AfterFrame(Engine engine, int frameNumber)
+    private bool AfterFrame(DesktopHost host, int frameNumber)
     {
+        var engine = host.Engine!;
         engine.Pacing.TargetFrameRate = 0;
         engine.Pacing.VSyncCount = 0;
         var now = Stopwatch.GetTimestamp();
@@ -60,7 +61,8 @@ internal sealed class LoadRun
             return WaitInMenu(engine, now, frame);
         _framesSincePress++;
         _longest = Math.Max(_longest, frame);
-        var inLevel = engine.Scene.Index >= SceneIndex.FirstLevel;
+        // Arrived once the screen shows the level, not when the level wakes: its first picture may come a frame later.
+        var inLevel = engine.Scene.Index >= SceneIndex.FirstLevel && ReferenceEquals(host.ShownScene, engine.Scene);
         if (_panelFrame is null && LoadingPanelShowing(engine.Scene))
             _panelFrame = _framesSincePress;
         if (inLevel && _arrival is null)

@@ -39,6 +39,9 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
     /// <summary>False when the last frame left its 3D views out because an opaque image covered the screen (tests).</summary>
     internal bool DrewScene { get; private set; }
 
+    /// <summary>The scene the screen shows: the one the last drawn frame drew (null before the first).</summary>
+    public Scene? ShownScene { get; private set; }
+
     /// <summary>How many cached UI segments the last frame showed, and how many of them it drew afresh (tests).</summary>
     internal (int Shown, int Redrawn) CachedUiSegments { get; private set; }
 
@@ -135,6 +138,7 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
     private void Loop(GameWindow window, Engine engine, SceneRenderer renderer, UiRenderer ui, SqliteSettingsStore? store, LevelWarmup warmup)
     {
         Scene? drawnScene = null;
+        var wakeFrameSkipped = false;
         for (var frame = 0; !window.CloseRequested; frame++)
         {
             if (GameWindow.FullscreenKeysPressed())
@@ -146,6 +150,18 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
             var last = engine.Application.QuitRequested || (options.Frames is { } n && frame + 1 >= n);
             if (!ReferenceEquals(drawnScene, engine.Scene))
             {
+                // A scene that became active in this tick (its objects woke, enabled and started) is drawn from the
+                // next frame on, while the screen keeps the last picture: waking a level and drawing it for the first
+                // time, compiling its shaders' states, are each dear, and together made one frame of 50-70 ms.
+                var wokeNow = drawnScene is not null && !last && !wakeFrameSkipped;
+                wakeFrameSkipped = wokeNow;
+                if (wokeNow)
+                {
+                    FramesRun = frame + 1;
+                    if (AfterFrame?.Invoke(this, frame) == false)
+                        break;
+                    continue;
+                }
                 drawnScene = engine.Scene;
                 ui.Reset();
             }
@@ -175,6 +191,7 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
             if (frame == 0)
                 warmup.Begin(engine);
             renderer.Targets.EndFrame();
+            ShownScene = drawnScene;
             CachedUiSegments = ui.CachedSegments;
             FramesRun = frame + 1;
             var keepGoing = AfterFrame?.Invoke(this, frame) != false;
