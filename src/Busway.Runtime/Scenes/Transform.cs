@@ -14,6 +14,10 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private long _stamp;
     private bool _watched;
+    private Matrix4x4 _localToWorld;
+
+    /// <summary>The <see cref="WorldStamp"/> <see cref="_localToWorld"/> was worked out at; none before the first.</summary>
+    private long _localToWorldStamp = long.MinValue;
 
     internal Transform(SceneObject owner) => _owner = owner;
 
@@ -120,13 +124,24 @@ public sealed class Transform
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    /// <summary>Local-to-world matrix in System.Numerics (row-vector) convention: scale, then rotation, then translation.</summary>
+    /// <summary>
+    /// Local-to-world matrix in System.Numerics (row-vector) convention: scale, then rotation, then translation. Kept
+    /// while <see cref="WorldStamp"/> reads the same: every world position and rotation is read through it, a frame
+    /// reads thousands, and working it out anew multiplied a matrix for each parent up the hierarchy. The static
+    /// merge reads it from several threads at once; each works out the same matrix, and the stamp is published after it.
+    /// </summary>
     public Matrix4x4 LocalToWorld
     {
         get
         {
+            var stamp = WorldStamp;
+            if (Volatile.Read(ref _localToWorldStamp) == stamp)
+                return _localToWorld;
             var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return Parent is { } p ? local * p.LocalToWorld : local;
+            var world = Parent is { } p ? local * p.LocalToWorld : local;
+            _localToWorld = world;
+            Volatile.Write(ref _localToWorldStamp, stamp);
+            return world;
         }
     }
 
