@@ -39,8 +39,8 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
     /// <summary>False when the last frame left its 3D views out because an opaque image covered the screen (tests).</summary>
     internal bool DrewScene { get; private set; }
 
-    /// <summary>The scene the screen shows: the one the last drawn frame drew (null before the first).</summary>
-    public Scene? ShownScene { get; private set; }
+    /// <summary>The scene the screen shows: the one the last drawn frame drew (null before the first; tests, benchmarks).</summary>
+    internal Scene? ShownScene { get; private set; }
 
     /// <summary>How many cached UI segments the last frame showed, and how many of them it drew afresh (tests).</summary>
     internal (int Shown, int Redrawn) CachedUiSegments { get; private set; }
@@ -157,8 +157,7 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
                 wakeFrameSkipped = wokeNow;
                 if (wokeNow)
                 {
-                    FramesRun = frame + 1;
-                    if (AfterFrame?.Invoke(this, frame) == false)
+                    if (!FrameEnded(frame))
                         break;
                     continue;
                 }
@@ -193,11 +192,16 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
             renderer.Targets.EndFrame();
             ShownScene = drawnScene;
             CachedUiSegments = ui.CachedSegments;
-            FramesRun = frame + 1;
-            var keepGoing = AfterFrame?.Invoke(this, frame) != false;
-            if (last || !keepGoing)
+            if (!FrameEnded(frame) || last)
                 break;
         }
+    }
+
+    /// <summary>Counts frame <paramref name="frame"/> as run, drawn or not, and asks the caller's hook; false ends the run.</summary>
+    private bool FrameEnded(int frame)
+    {
+        FramesRun = frame + 1;
+        return AfterFrame?.Invoke(this, frame) != false;
     }
 
     /// <summary>

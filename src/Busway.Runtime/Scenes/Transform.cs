@@ -126,8 +126,8 @@ public sealed class Transform
 
     /// <summary>
     /// Local-to-world matrix in System.Numerics (row-vector) convention: scale, then rotation, then translation. Kept
-    /// while <see cref="WorldStamp"/> reads the same: every world position and rotation is read through it, a frame
-    /// reads thousands, and working it out anew multiplied a matrix for each parent up the hierarchy. The static
+    /// while <see cref="WorldStamp"/> reads the same: every world position is read through it, a frame reads
+    /// thousands, and working it out anew multiplied a matrix for each parent up the hierarchy. The static
     /// merge reads it from several threads at once; each works out the same matrix, and the stamp is published after it.
     /// </summary>
     public Matrix4x4 LocalToWorld
