@@ -18,6 +18,8 @@ internal sealed class LevelFrameRun
     private readonly FrameClock _clock;
     private readonly LevelDriver _driver = new();
     private readonly List<Busway.Runtime.Rendering.Camera> _cameras = [];
+    private Scene? _camerasOf;
+    private int _camerasVersion;
     private int _drivenFrames;
     private long _allocatedAtStart;
     private int _gen2AtStart;
@@ -58,8 +60,7 @@ internal sealed class LevelFrameRun
             _drivenFrames++;
             if (_drivenFrames == warmup + 1)
                 (_allocatedAtStart, _gen2AtStart) = (GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(2));
-            _cameras.Clear();
-            engine.Scene.ComponentsOf(_cameras);
+            GatherCameras(engine.Scene);
             if (_drivenFrames > warmup + 1 && SceneRenderer.MainCamera(_cameras) is { } camera)
                 Path.Add(CameraPose.Of(camera));
             if (_drivenFrames > frames + warmup)
@@ -72,6 +73,19 @@ internal sealed class LevelFrameRun
         }
         _driver.AfterFrame(engine);
         return true;
+    }
+
+    /// <summary>
+    /// The scene's cameras, gathered again only once a component came or went: walking a level's thousands of
+    /// components every frame cost a quarter of a millisecond, charged to the game's own main-thread figure.
+    /// </summary>
+    private void GatherCameras(Scene scene)
+    {
+        if (ReferenceEquals(scene, _camerasOf) && scene.ComponentSetVersion == _camerasVersion)
+            return;
+        (_camerasOf, _camerasVersion) = (scene, scene.ComponentSetVersion);
+        _cameras.Clear();
+        scene.ComponentsOf(_cameras);
     }
 
     private void KeepScene(Scene scene)
