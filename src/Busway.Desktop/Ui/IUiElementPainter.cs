@@ -12,5 +12,11 @@ internal interface IUiElementPainter
     /// </summary>
     int? Digest(UiElement element, UiBox screenBox, out bool live);
 
+    /// <summary>
+    /// Adds to <paramref name="into"/> the parts of <paramref name="screenBox"/> that <paramref name="element"/> paints
+    /// fully opaque, so that nothing drawn there before it shows (a camera's picture); none for anything see-through.
+    /// </summary>
+    void AddOpaqueParts(UiElement element, UiBox screenBox, List<UiBox> into);
+
     void Paint(UiElement element, UiBox screenBox);
 }

@@ -26,14 +26,16 @@ internal sealed class SegmentCover
 
     /// <summary>
     /// Fills <paramref name="into"/> with disjoint rectangles (in the same pixels as the boxes) that cover every box
-    /// grown by <paramref name="margin"/>, cut to the area at (<paramref name="x"/>, <paramref name="y"/>).
+    /// grown by <paramref name="margin"/>, cut to the area at (<paramref name="x"/>, <paramref name="y"/>), less the
+    /// cells wholly inside one of <paramref name="hidden"/>: parts that something opaque drawn later paints over.
     /// </summary>
-    public void Build(IReadOnlyList<UiBox> boxes, int margin, int x, int y, int width, int height, List<UiBox> into)
+    public void Build(IReadOnlyList<UiBox> boxes, int margin, int x, int y, int width, int height, List<UiBox> into, IReadOnlyList<UiBox>? hidden = null)
     {
         if (!Reset(x, y, width, height, into))
             return;
         foreach (var box in boxes)
             Mark(box, margin);
+        Unmark(hidden);
         Emit(into);
     }
 
@@ -42,12 +44,13 @@ internal sealed class SegmentCover
     /// cells where <paramref name="rgba"/> (the area's picture as a render texture reads back: bottom row first) has
     /// any alpha. A cell with none adds nothing to the picture it is shown over.
     /// </summary>
-    public void KeepPainted(List<UiBox> cover, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
+    public void KeepPainted(List<UiBox> cover, int x, int y, int width, int height, ReadOnlySpan<byte> rgba, IReadOnlyList<UiBox>? hidden = null)
     {
         if (rgba.Length < width * height * 4 || !Reset(x, y, width, height, null))
             return;
         foreach (var part in cover)
             Mark(part, 0);
+        Unmark(hidden);
         for (var r = 0; r < _rows; r++)
         {
             for (var c = 0; c < _columns; c++)
@@ -81,6 +84,27 @@ internal sealed class SegmentCover
         var r1 = Math.Min(_rows, (int)MathF.Ceiling((box.Bottom + margin - _y) / Cell));
         for (var r = r0; r < r1; r++)
             Array.Fill(_cells, true, r * _columns + c0, Math.Max(0, c1 - c0));
+    }
+
+    /// <summary>Clears the cells that lie wholly inside one of <paramref name="hidden"/>.</summary>
+    private void Unmark(IReadOnlyList<UiBox>? hidden)
+    {
+        if (hidden is null)
+            return;
+        foreach (var box in hidden)
+        {
+            var c0 = Math.Max(0, (int)MathF.Ceiling((box.X - _x) / Cell));
+            var c1 = Math.Min(_columns, (int)MathF.Floor((box.Right - _x) / Cell));
+            var r0 = Math.Max(0, (int)MathF.Ceiling((box.Y - _y) / Cell));
+            var r1 = Math.Min(_rows, (int)MathF.Floor((box.Bottom - _y) / Cell));
+            // A cell cut short by the area's right or bottom edge lies inside the box if the box reaches that edge.
+            if (c1 == _columns - 1 && box.Right >= _x + _width)
+                c1 = _columns;
+            if (r1 == _rows - 1 && box.Bottom >= _y + _height)
+                r1 = _rows;
+            for (var r = r0; r < r1; r++)
+                Array.Fill(_cells, false, r * _columns + c0, Math.Max(0, c1 - c0));
+        }
     }
 
     private bool Painted(int column, int row, ReadOnlySpan<byte> rgba)

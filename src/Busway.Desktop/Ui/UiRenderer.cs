@@ -104,6 +104,27 @@ internal sealed class UiRenderer : IDisposable, IUiElementPainter
         _cache.Dispose();
     }
 
+    public void AddOpaqueParts(UiElement element, UiBox screenBox, List<UiBox> into)
+    {
+        // A camera's picture is opaque: its camera clears to a solid colour.
+        if (element.Object.Get<UiImage>() is not { Enabled: true, Texture: { } texture } image || !_targets.Has(texture)
+            || Tinted(image.Color, element.Object.Get<UiButton>()).A < 255 || element.Object.Get<UiText>() is { Enabled: true })
+            return;
+        var box = screenBox;
+        switch (image.Shape)
+        {
+            case ImageShape.Rectangle:
+                into.Add(box);
+                break;
+            case ImageShape.RoundedRectangle:
+                // All but the four corner squares the rounding cuts into: a cross of two boxes.
+                var r = MathF.Min(image.CornerRadius * _scale * element.Zoom, MathF.Min(box.Width, box.Height) / 2f);
+                into.Add(new UiBox(box.X + r, box.Y, box.Width - 2f * r, box.Height));
+                into.Add(new UiBox(box.X, box.Y + r, box.Width, box.Height - 2f * r));
+                break;
+        }
+    }
+
     public int? Digest(UiElement element, UiBox screenBox, out bool live)
     {
         live = false;

@@ -10,7 +10,8 @@ namespace Busway.Desktop.Ui;
 /// elements as one picture instead of dozens of shapes, icons and glyphs. Elements are drawn in layout order; a run of
 /// settled elements between live ones (a ticking clock, a gauge that drains, the map's picture) becomes a segment,
 /// drawn into its own texture once and again only when one of its elements changes. Any widget built of images and
-/// texts gets this without knowing of it.
+/// texts gets this without knowing of it. Where a live element drawn later is opaque (the map's picture over its
+/// frame), the segments before it leave those parts out rather than blend them only to be painted over.
 /// </summary>
 internal sealed class UiSegmentCache : IDisposable
 {
@@ -32,6 +33,9 @@ internal sealed class UiSegmentCache : IDisposable
     private readonly List<Segment> _segments = [];
     private readonly List<Entry> _entries = [];
     private readonly List<UiBox> _boxes = [];
+    private readonly List<(int Entry, UiBox Box)> _opaque = [];
+    private readonly List<UiBox> _opaqueScratch = [];
+    private readonly List<UiBox> _hidden = [];
     private readonly SegmentCover _cover = new();
     private readonly TextureOnlyShader _textureOnly = new();
     private int _frame;
@@ -85,6 +89,7 @@ internal sealed class UiSegmentCache : IDisposable
     private void Classify(IReadOnlyList<UiElement> elements, UiLayout layout, IUiElementPainter painter)
     {
         _entries.Clear();
+        _opaque.Clear();
         for (var i = 0; i < elements.Count; i++)
         {
             var element = elements[i];
@@ -97,8 +102,19 @@ internal sealed class UiSegmentCache : IDisposable
                 state = state with { Digest = digest, ChangedAt = _frame, Changed = true };
             _states[element.Object] = state with { SeenAt = _frame };
             var settled = !live && _frame - state.ChangedAt >= (state.Changed ? SettleFrames : UnchangedSettleFrames);
+            if (!settled)
+                AddOpaqueParts(painter, element, box);
             _entries.Add(new Entry(element, box, digest, settled));
         }
+    }
+
+    /// <summary>Notes where a live element paints over everything before it, which segments drawn earlier need not show.</summary>
+    private void AddOpaqueParts(IUiElementPainter painter, UiElement element, UiBox box)
+    {
+        _opaqueScratch.Clear();
+        painter.AddOpaqueParts(element, box, _opaqueScratch);
+        foreach (var part in _opaqueScratch)
+            _opaque.Add((_entries.Count, part));
     }
 
     private int SettledRunEnd(int start)
@@ -122,6 +138,15 @@ internal sealed class UiSegmentCache : IDisposable
             (maxX, maxY) = (MathF.Max(maxX, e.Box.Right), MathF.Max(maxY, e.Box.Bottom));
         }
         digest.Add(end - start);
+        _hidden.Clear();
+        foreach (var (entry, box) in _opaque)
+        {
+            if (entry >= end)
+            {
+                _hidden.Add(box);
+                digest.Add(box);
+            }
+        }
         // On the cover's grid of the screen: the rasteriser shades blocks of a few pixels, and a block split between
         // two of the cover's rectangles is shaded for each.
         var x = Math.Max(0, (int)MathF.Floor(minX) - _margin) / SegmentCover.Cell * SegmentCover.Cell;
@@ -139,7 +164,7 @@ internal sealed class UiSegmentCache : IDisposable
             _boxes.Clear();
             for (var i = start; i < end; i++)
                 _boxes.Add(_entries[i].Box);
-            _cover.Build(_boxes, _margin, x, y, width, height, segment.Cover);
+            _cover.Build(_boxes, _margin, x, y, width, height, segment.Cover, _hidden);
             segment.BeginDrawing();
             for (var i = start; i < end; i++)
                 painter.Paint(_entries[i].Element, _entries[i].Box);
@@ -147,7 +172,7 @@ internal sealed class UiSegmentCache : IDisposable
         }
         else if (segment.Unrefined)
         {
-            segment.KeepPainted(_cover);
+            segment.KeepPainted(_cover, _hidden);
         }
         segment.Show(_textureOnly.Shader);
         return fresh;
@@ -232,17 +257,18 @@ internal sealed class UiSegmentCache : IDisposable
         }
 
         /// <summary>
-        /// Narrows the cover to the cells where something was painted: called a frame after drawing, when reading the
-        /// picture back no longer waits for the rasteriser.
+        /// Narrows the cover to the cells where something was painted and that nothing opaque drawn later hides
+        /// (<paramref name="hidden"/>): called a frame after drawing, when reading the picture back no longer waits
+        /// for the rasteriser.
         /// </summary>
-        public void KeepPainted(SegmentCover cover)
+        public void KeepPainted(SegmentCover cover, IReadOnlyList<UiBox> hidden)
         {
             Unrefined = false;
             var image = Raylib.LoadImageFromTexture(_texture.Texture);
             if (image.Data != null && image.Format == PixelFormat.UncompressedR8G8B8A8)
             {
                 var pixels = new Span<byte>(image.Data, image.Width * image.Height * 4);
-                cover.KeepPainted(Cover, _x, _y, image.Width, image.Height, pixels);
+                cover.KeepPainted(Cover, _x, _y, image.Width, image.Height, pixels, hidden);
                 PremultipliedAlpha.ToStraight(pixels);
                 Raylib.UpdateTexture(_texture.Texture, image.Data);
                 _straight = true;

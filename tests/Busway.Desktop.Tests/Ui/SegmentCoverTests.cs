@@ -95,6 +95,36 @@ public sealed class SegmentCoverTests
         Assert.True(wanted.OrderBy(b => (b.Y, b.X)).SequenceEqual(kept), $"{picture}: kept {string.Join(", ", kept)}");
     }
 
+    [Theory]
+    [InlineData("built", false)]
+    [InlineData("narrowed to what was painted", true)]
+    public void Cells_wholly_under_something_opaque_drawn_later_are_left_out_and_cells_it_only_partly_hides_stay(string cover, bool narrowed)
+    {
+        var box = new UiBox(40, 30, 300, 200);
+        UiBox[] hidden = [new UiBox(60.5f, 41, 100, 50), new UiBox(200, 90, 114, 74)];
+        var builder = new SegmentCover();
+        var parts = new List<UiBox>();
+        builder.Build([box], 0, Area.X, Area.Y, Area.Width, Area.Height, parts, narrowed ? null : hidden);
+        if (narrowed)
+        {
+            var rgba = Enumerable.Repeat((byte)255, Area.Width * Area.Height * 4).ToArray();
+            builder.KeepPainted(parts, Area.X, Area.Y, Area.Width, Area.Height, rgba, hidden);
+        }
+
+        for (var y = Area.Y; y < Area.Y + Area.Height; y++)
+        {
+            for (var x = Area.X; x < Area.X + Area.Width; x++)
+            {
+                var (cellX, cellY) = (Area.X + (x - Area.X) / 8 * 8, Area.Y + (y - Area.Y) / 8 * 8);
+                var cell = new UiBox(cellX, cellY, Math.Min(8, Area.X + Area.Width - cellX), Math.Min(8, Area.Y + Area.Height - cellY));
+                var inBox = cell.Right > box.X && cell.X < box.Right && cell.Bottom > box.Y && cell.Y < box.Bottom;
+                var underOpaque = hidden.Any(h => cell.X >= h.X && cell.Right <= h.Right && cell.Y >= h.Y && cell.Bottom <= h.Bottom);
+                var shown = parts.Any(p => x >= p.X && x < p.Right && y >= p.Y && y < p.Bottom);
+                Assert.True(shown == (inBox && !underOpaque), $"{cover}: ({x}, {y}) shown {shown}, in the box {inBox}, under something opaque {underOpaque}");
+            }
+        }
+    }
+
     private static List<UiBox> Build(UiBox[] boxes)
     {
         var cover = new List<UiBox>();
