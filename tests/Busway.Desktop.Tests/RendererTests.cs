@@ -136,7 +136,13 @@ public sealed class RendererTests
     [InlineData(400f, true, DetailLevel.Prop, false)]
     [InlineData(400f, false, DetailLevel.Prop, false)]
     [InlineData(400f, true, DetailLevel.None, true)]
-    public void Detail_is_drawn_near_the_camera_and_left_out_beyond_its_reach(float distance, bool merged, DetailLevel detail, bool seen)
+    // Stand-ins show only where fine detail ends, measured the same way.
+    [InlineData(60f, true, DetailLevel.Distant, false)]
+    [InlineData(60f, false, DetailLevel.Distant, false)]
+    [InlineData(130f, true, DetailLevel.Distant, true)]
+    [InlineData(180f, false, DetailLevel.Distant, true)]
+    [InlineData(400f, true, DetailLevel.Distant, false)]
+    public void Each_detail_level_is_drawn_only_within_its_band_of_distance_from_the_camera(float distance, bool merged, DetailLevel detail, bool seen)
     {
         var shot = HostRun.TempFile($"detail-{distance}-{merged}-{detail}.png");
         HostRun.Start(scene =>

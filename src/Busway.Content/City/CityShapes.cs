@@ -98,20 +98,22 @@ public static class CityShapes
     }
 
     /// <summary>A tree standing at <paramref name="foot"/>: a trunk and a crown, round or pointed, sized by <paramref name="scale"/>.</summary>
-    public static MeshBuilder Tree(this MeshBuilder mesh, Vector3 foot, float scale, bool pointed, Color leaves)
+    /// <param name="coarse">Fewer sides, for the stand-in seen from afar.</param>
+    public static MeshBuilder Tree(this MeshBuilder mesh, Vector3 foot, float scale, bool pointed, Color leaves, bool coarse = false)
     {
+        var (trunkSides, crownSides) = coarse ? (3, 5) : (6, 7);
         var trunkTop = foot + new Vector3(0, 2.2f * scale, 0);
         // The trunk's foot is in the ground and its top inside the crown.
-        mesh.Cylinder(foot, trunkTop, 0.22f * scale, CityPalette.Trunk, 6, ends: false);
+        mesh.Cylinder(foot, trunkTop, 0.22f * scale, CityPalette.Trunk, trunkSides, ends: false);
         if (pointed)
         {
-            mesh.Cone(trunkTop - new Vector3(0, 0.6f * scale, 0), 2.0f * scale, 3.4f * scale, leaves, 7);
-            mesh.Cone(trunkTop + new Vector3(0, 1.2f * scale, 0), 1.5f * scale, 2.8f * scale, leaves.Scaled(1.12f), 7);
+            mesh.Cone(trunkTop - new Vector3(0, 0.6f * scale, 0), 2.0f * scale, 3.4f * scale, leaves, crownSides);
+            mesh.Cone(trunkTop + new Vector3(0, 1.2f * scale, 0), 1.5f * scale, 2.8f * scale, leaves.Scaled(1.12f), crownSides);
         }
         else
         {
-            mesh.Cylinder(trunkTop - new Vector3(0, 0.3f * scale, 0), trunkTop + new Vector3(0, 1.6f * scale, 0), 2.0f * scale, leaves, 7);
-            mesh.Cylinder(trunkTop + new Vector3(0, 1.6f * scale, 0), trunkTop + new Vector3(0, 2.8f * scale, 0), 1.3f * scale, leaves.Scaled(1.12f), 7);
+            mesh.Cylinder(trunkTop - new Vector3(0, 0.3f * scale, 0), trunkTop + new Vector3(0, 1.6f * scale, 0), 2.0f * scale, leaves, crownSides);
+            mesh.Cylinder(trunkTop + new Vector3(0, 1.6f * scale, 0), trunkTop + new Vector3(0, 2.8f * scale, 0), 1.3f * scale, leaves.Scaled(1.12f), crownSides);
         }
         return mesh;
     }

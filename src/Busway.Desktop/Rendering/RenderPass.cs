@@ -25,6 +25,12 @@ internal enum RenderPass
 
     /// <summary>Main and picture cameras, within <see cref="RenderPassRules.FinestReach"/> of them (window frames).</summary>
     Finest,
+
+    /// <summary>
+    /// Main and picture cameras, from <see cref="RenderPassRules.FineReach"/> to <see cref="RenderPassRules.PropReach"/>
+    /// (coarse lamp posts and trees, where their fine meshes end).
+    /// </summary>
+    Distant,
 }
 
 internal static class RenderPassRules
@@ -46,6 +52,7 @@ internal static class RenderPassRules
 
     public static RenderPass PassOf(MeshRenderer r) => r.MinimapOnly ? RenderPass.MapOnly : r.Detail switch
     {
+        DetailLevel.Distant => RenderPass.Distant,
         DetailLevel.Finest => RenderPass.Finest,
         DetailLevel.Fine => RenderPass.Fine,
         DetailLevel.Prop => r.OnMinimap ? RenderPass.PropAndMap : RenderPass.Prop,
@@ -67,7 +74,13 @@ internal static class RenderPassRules
         {
             RenderPass.Finest => MathF.Min(FinestReach, fogReach),
             RenderPass.Fine => MathF.Min(FineReach, fogReach),
-            RenderPass.Prop or RenderPass.PropAndMap => MathF.Min(PropReach, fogReach),
+            RenderPass.Prop or RenderPass.PropAndMap or RenderPass.Distant => MathF.Min(PropReach, fogReach),
             _ => fogReach,
         };
+
+    /// <summary>
+    /// How near the camera a pass starts: its stand-ins give way to the fine meshes there. Both measure the same way
+    /// (by the nearest corner of a merged cell's box, or a single mesh's sphere), so a prop shows as one or the other.
+    /// </summary>
+    public static float StartOf(RenderPass pass, bool mapCamera) => pass == RenderPass.Distant && !mapCamera ? FineReach : 0f;
 }

@@ -306,6 +306,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
             var chunk = chunks[i];
             if (chunk.Mesh is not { } mesh || !RenderPassRules.DrawnBy(chunk.Pass, mapCamera) || !Visible(view, mesh.Center, mesh.Radius, RenderPassRules.ReachOf(chunk.Pass, fogReach, mapCamera))
                 || (!RenderPassRules.ReachesFog(chunk.Pass) && !WithinReach(view, chunk.Bounds, RenderPassRules.ReachOf(chunk.Pass, fogReach, mapCamera)))
+                || Nearer(view, chunk.Bounds, RenderPassRules.StartOf(chunk.Pass, mapCamera))
                 || occlusion?.Hides(chunk.Bounds.Min, chunk.Bounds.Max) == true)
                 continue;
             var draw = new QueuedDraw(Depth(view, mesh.Center, mesh.Radius), mesh, chunk.Groups, Matrix4x4.Identity, RuntimeColor.White);
@@ -318,17 +319,18 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
                 continue;
             var world = r.Transform.LocalToWorld;
             var reach = RenderPassRules.ReachOf(pass, fogReach, mapCamera);
+            var start = RenderPassRules.StartOf(pass, mapCamera);
             if (batching && !r.Unlit && r.Tint.A >= 1f && _moving.Local(data) is { } local)
             {
                 var (localCenter, localRadius) = Placed(local.Center, local.Radius, world);
-                if (Visible(view, localCenter, localRadius, reach) && !Hidden(occlusion, localCenter, localRadius))
+                if (Visible(view, localCenter, localRadius, reach) && !Nearer(view, localCenter, localRadius, start) && !Hidden(occlusion, localCenter, localRadius))
                     _moving.Add(local, world, r.Tint, Depth(view, localCenter, localRadius));
                 continue;
             }
             if (_meshes.Get(data) is not { } mesh)
                 continue;
             var (center, radius) = Placed(mesh.Center, mesh.Radius, world);
-            if (!Visible(view, center, radius, reach) || Hidden(occlusion, center, radius))
+            if (!Visible(view, center, radius, reach) || Nearer(view, center, radius, start) || Hidden(occlusion, center, radius))
                 continue;
             var draw = new QueuedDraw(Depth(view, center, radius), mesh, null, world, r.Tint);
             (mapCamera || r.Unlit ? _unlitQueue : _litQueue).Add(draw);
@@ -365,6 +367,14 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
     /// </summary>
     private static bool WithinReach(RenderView view, (Vector3 Min, Vector3 Max) bounds, float reach) =>
         Vector3.Distance(Vector3.Clamp(view.Position, bounds.Min, bounds.Max), view.Position) < reach;
+
+    /// <summary>Whether some of a merged chunk's box lies within <paramref name="start"/>, where a pass that starts there gives way.</summary>
+    private static bool Nearer(RenderView view, (Vector3 Min, Vector3 Max) bounds, float start) =>
+        start > 0f && WithinReach(view, bounds, start);
+
+    /// <summary>Whether some of a sphere lies within <paramref name="start"/>, where a pass that starts there gives way.</summary>
+    private static bool Nearer(RenderView view, Vector3 center, float radius, float start) =>
+        start > 0f && Vector3.Distance(center, view.Position) - radius < start;
 
     private static bool Visible(RenderView view, Vector3 center, float radius, float reach) =>
         view.Frustum.Intersects(center, radius) && Vector3.Distance(center, view.Position) - radius < reach;

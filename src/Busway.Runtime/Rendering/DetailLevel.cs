@@ -17,4 +17,10 @@ public enum DetailLevel
 
     /// <summary>Window frames, the thin rims round the panes: within a few dozen metres, and never on the map.</summary>
     Finest,
+
+    /// <summary>
+    /// A coarser stand-in for street furniture whose own mesh is <see cref="Fine"/>: drawn only beyond that mesh's
+    /// reach, as far as street furniture is drawn, and never on the map.
+    /// </summary>
+    Distant,
 }

@@ -100,7 +100,8 @@ public sealed class CityLayoutTests
         Assert.Contains(renderers, r => r.OnMinimap && r.Owner.Name.EndsWith(" Buildings", StringComparison.Ordinal));
         Assert.Contains(renderers, r => r.Detail == DetailLevel.Fine && r.Owner.Name.EndsWith(" Windows", StringComparison.Ordinal));
         Assert.Contains(renderers, r => r.Detail == DetailLevel.Finest && r.Owner.Name.EndsWith(" Window Frames", StringComparison.Ordinal));
-        Assert.Contains(renderers, r => r.Detail == DetailLevel.Prop && !r.OnMinimap && r.Owner.Name == "Street Lamps");
+        Assert.Contains(renderers, r => r.Detail == DetailLevel.Fine && !r.OnMinimap && r.Owner.Name == "Street Lamps");
+        Assert.Contains(renderers, r => r.Detail == DetailLevel.Distant && !r.OnMinimap && r.Owner.Name == "Street Lamps Distant");
         Assert.Contains(renderers, r => r.Detail == DetailLevel.Prop && r.OnMinimap && r.Owner.Name.EndsWith(" Garden Trees", StringComparison.Ordinal));
         Assert.InRange(scene.FindAllWithTag(Tags.Health).Count, 20, 200);
         var ground = Assert.Single(Solids(), s => s.Owner.Name == "Ground Floor");
