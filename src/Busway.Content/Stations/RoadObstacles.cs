@@ -28,16 +28,29 @@ public static class RoadObstacles
         var o = parent.CreateChild("Road Barrel");
         o.Tag = Tags.Health;
         o.Transform.LocalPosition = foot;
-        o.Add(new MeshRenderer { Mesh = BarrelMesh });
+        o.Add(new MeshRenderer { Mesh = BarrelMesh, Detail = DetailLevel.Prop });
         o.Add(new BoxCollider { Center = new Vector3(0f, 0.52f, 0f), Size = new Vector3(0.76f, 1.04f, 0.76f) });
         o.Add(new Rigidbody { Mass = 30f, LinearDamping = 0.3f, AngularDamping = 0.3f, Friction = 0.7f });
     }
 
+    /// <summary>
+    /// Five bands, capped only at the barrel's top and bottom: the caps between bands would lie inside it. The bottom
+    /// band is built downwards, so its one cap is the bottom (it shows once the barrel is knocked over).
+    /// </summary>
     private static MeshData Barrel()
     {
+        const int bands = 5;
+        const float band = 0.208f;
         var b = new MeshBuilder();
-        for (var i = 0; i < 5; i++)
-            b.Cylinder(new Vector3(0f, i * 0.208f, 0f), new Vector3(0f, (i + 1) * 0.208f, 0f), 0.38f, i % 2 == 0 ? Orange : Color.White, 12);
+        for (var i = 0; i < bands; i++)
+        {
+            var (low, high) = (new Vector3(0f, i * band, 0f), new Vector3(0f, (i + 1) * band, 0f));
+            var color = i % 2 == 0 ? Orange : Color.White;
+            if (i == 0)
+                b.Cylinder(high, low, 0.38f, color, 12, startCap: false);
+            else
+                b.Cylinder(low, high, 0.38f, color, 12, ends: i == bands - 1, startCap: false);
+        }
         return b.Build();
     }
 }
