@@ -11,7 +11,7 @@ namespace Busway.RenderBench;
 /// <summary>
 /// One level through the game's own host, uncapped, driven by the level autopilot at a fixed 1/60 s of game time per
 /// frame. Besides the frame figures it keeps what the limit run needs: the main camera's path, the level's lighting
-/// and every static triangle the main view can draw.
+/// and every static triangle the main view can draw at full detail.
 /// </summary>
 internal sealed class LevelFrameRun
 {
@@ -93,9 +93,10 @@ internal sealed class LevelFrameRun
         var l = scene.Lighting;
         (Lighting.SunDirection, Lighting.SunColor, Lighting.AmbientSky, Lighting.AmbientGround) = (l.SunDirection, l.SunColor, l.AmbientSky, l.AmbientGround);
         (Lighting.FogColor, Lighting.FogDensity, Lighting.SkyZenith) = (l.FogColor, l.FogDensity, l.SkyZenith);
+        // Distant stand-ins are a second, coarser copy of props already counted in full.
         foreach (var r in scene.ComponentsOf<MeshRenderer>())
         {
-            if (r.Static && r.Mesh is { } mesh && r.IsActiveAndEnabled && !r.MinimapOnly)
+            if (r.Static && r.Mesh is { } mesh && r.IsActiveAndEnabled && !r.MinimapOnly && r.Detail != DetailLevel.Distant)
                 StaticTriangles.Append(mesh, r.Transform.LocalToWorld, r.Tint);
         }
     }
