@@ -26,9 +26,12 @@ switch (mode)
         {
             foreach (var level in levels)
             {
-                var game = LevelFrameRun.Measure(level, Frames, Warmup);
-                var limit = LimitRun.Measure(game, Warmup);
-                Report(level, game, limit);
+                // The game runs on either side of the limit run: this machine's speed drifts over tens of seconds,
+                // and a single game run before the limit run let that drift move the ratios by a tenth or more.
+                var before = LevelFrameRun.Measure(level, Frames, Warmup);
+                var limit = LimitRun.Measure(before, Warmup);
+                var after = LevelFrameRun.Measure(level, Frames, Warmup);
+                Report(level, before, after, limit);
             }
         }
         break;
@@ -81,17 +84,21 @@ switch (mode)
 }
 return 0;
 
-static void Report(int level, LevelFrameRun game, FrameClock limit)
+static void Report(int level, LevelFrameRun before, LevelFrameRun after, FrameClock limit)
 {
-    var g = game.Clock;
-    var wall = FrameClock.Median(g.Wall);
+    List<double> Both(Func<FrameClock, List<double>> figure) => [.. figure(before.Clock), .. figure(after.Clock)];
+    var walls = Both(c => c.Wall);
+    var wall = FrameClock.Median(walls);
     var limitWall = FrameClock.Median(limit.Wall);
-    var main = FrameClock.Mean(g.MainThread);
+    var main = FrameClock.Mean(Both(c => c.MainThread));
     var limitMain = FrameClock.Mean(limit.MainThread);
-    var process = FrameClock.Mean(g.Process);
+    var process = FrameClock.Mean(Both(c => c.Process));
     var limitProcess = FrameClock.Mean(limit.Process);
-    Console.WriteLine($"level {level,2}: game median {wall:F2} ms (p95 {FrameClock.Percentile(g.Wall, 0.95):F2}, max {g.Wall.Max():F1}), limit {limitWall:F2} ms; " +
+    var bytes = Math.Max(before.BytesPerFrame, after.BytesPerFrame);
+    Console.WriteLine($"level {level,2}: game median {wall:F2} ms (p95 {FrameClock.Percentile(walls, 0.95):F2}, max {walls.Max():F1}), limit {limitWall:F2} ms; " +
         $"main-thread CPU {main:F2} vs {limitMain:F2} ms = {main / limitMain:F2}x; process CPU {process:F2} vs {limitProcess:F2} ms = {process / limitProcess:F2}x");
-    Console.WriteLine($"          {game.StaticTriangles.Count / 3} static triangles; {game.BytesPerFrame:F0} managed bytes per drawn frame, {game.Gen2Collections} gen-2 collections in {g.Wall.Count} frames " +
+    Console.WriteLine($"          game runs before and after the limit: main {FrameClock.Mean(before.Clock.MainThread):F2} and {FrameClock.Mean(after.Clock.MainThread):F2} ms, " +
+        $"process {FrameClock.Mean(before.Clock.Process):F2} and {FrameClock.Mean(after.Clock.Process):F2} ms");
+    Console.WriteLine($"          {before.StaticTriangles.Count / 3} static triangles; {bytes:F0} managed bytes per drawn frame (the larger run), {before.Gen2Collections + after.Gen2Collections} gen-2 collections in {walls.Count} frames " +
         "(goals: median <= 8 ms, main <= 0.5x, process <= 1.0x, <= 1 KB)");
 }
