@@ -24,6 +24,9 @@ internal sealed class DrawQueue
     private readonly List<QueuedDraw> _seeThrough = [];
     private float[] _depths = [];
 
+    /// <summary>True when the view queued anything see-through since it was last cleared.</summary>
+    public bool HasSeeThrough => _seeThrough.Count > 0;
+
     public void Clear()
     {
         _opaque.Clear();

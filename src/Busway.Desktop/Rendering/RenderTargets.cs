@@ -37,6 +37,17 @@ internal sealed class RenderTargets : IDisposable
     /// <summary>True once a camera has drawn into <paramref name="texture"/>.</summary>
     public bool Has(RuntimeTexture texture) => _pairs.ContainsKey(texture);
 
+    /// <summary>Notes whether the picture just drawn into <paramref name="texture"/> is opaque in every pixel.</summary>
+    public void Drawn(RuntimeTexture texture, bool opaque)
+    {
+        if (_pairs.TryGetValue(texture, out var pair))
+            pair.BackOpaque = opaque;
+    }
+
+    /// <summary>True when the picture <see cref="TryShown"/> gives for <paramref name="texture"/> is opaque in every pixel.</summary>
+    public bool ShowsOpaque(RuntimeTexture texture) =>
+        _pairs.TryGetValue(texture, out var pair) && (pair.Shown ? pair.FrontOpaque : pair.BackOpaque);
+
     /// <summary>
     /// The texture to show for <paramref name="texture"/>, if a camera has drawn into it, in a screen rectangle of
     /// <paramref name="shownWidth"/> x <paramref name="shownHeight"/> pixels (the size the next pictures are drawn at).
@@ -63,6 +74,7 @@ internal sealed class RenderTargets : IDisposable
             if (!pair.DrawnThisFrame)
                 continue;
             (pair.Front, pair.Back) = (pair.Back, pair.Front);
+            (pair.FrontOpaque, pair.BackOpaque) = (pair.BackOpaque, pair.FrontOpaque);
             pair.Shown = true;
             pair.DrawnThisFrame = false;
         }
@@ -107,6 +119,10 @@ internal sealed class RenderTargets : IDisposable
         public RenderTexture2D Back { get; set; } = back;
 
         public bool Shown { get; set; }
+
+        public bool FrontOpaque { get; set; }
+
+        public bool BackOpaque { get; set; }
 
         public bool DrawnThisFrame { get; set; }
 

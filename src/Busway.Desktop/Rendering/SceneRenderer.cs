@@ -157,6 +157,9 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
             DrawSky(scene, camera, view, target.Texture.Width, target.Texture.Height);
             DrawView(scene, view, camera.MinimapOnly, occlusion: null);
             Raylib.EndTextureMode();
+            // Blended over a cleared picture, a see-through mesh leaves its pixels see-through.
+            var clear = camera.ClearColor ?? scene.Lighting.FogColor;
+            _targets.Drawn(camera.Target!, clear.A >= 1f && !_litQueue.HasSeeThrough && !_unlitQueue.HasSeeThrough);
         }
     }
 

@@ -106,8 +106,8 @@ internal sealed class UiRenderer : IDisposable, IUiElementPainter
 
     public void AddOpaqueParts(UiElement element, UiBox screenBox, List<UiBox> into)
     {
-        // A camera's picture is opaque: its camera clears to a solid colour.
-        if (element.Object.Get<UiImage>() is not { Enabled: true, Texture: { } texture } image || !_targets.Has(texture)
+        // A camera's picture hides what lies under it when its camera cleared to a solid colour and drew nothing see-through.
+        if (element.Object.Get<UiImage>() is not { Enabled: true, Texture: { } texture } image || !_targets.ShowsOpaque(texture)
             || Tinted(image.Color, element.Object.Get<UiButton>()).A < 255 || element.Object.Get<UiText>() is { Enabled: true })
             return;
         var box = screenBox;

@@ -102,6 +102,30 @@ public sealed class UiCacheTests
         Assert.Equal(drawn, reddish > 1000);
     }
 
+    [WindowTheory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void A_cached_panel_under_a_camera_picture_is_left_out_only_where_the_picture_is_opaque(float pictureAlpha)
+    {
+        var shot = HostRun.TempFile($"picture-over-panel-{pictureAlpha}.png");
+        var pictureColor = Color.FromHex("#43A047");
+        var panelColor = Color.FromHex("#1E88E5");
+        HostRun.Start(scene =>
+        {
+            scene.Create("Camera").At(new Vector3(0, 5, -10)).Add(new Camera { ClearColor = Backdrop });
+            var texture = new RenderTexture(256, 256);
+            scene.Create("Picture Camera").At(new Vector3(0, 50, 0)).Add(new Camera { Target = texture, ClearColor = pictureColor.WithAlpha(pictureAlpha) });
+            var canvas = UiFactory.Canvas(scene, "Canvas");
+            var panel = UiFactory.Panel(canvas, "Panel", 0, 0, PanelBox.X, PanelBox.Y, PanelBox.Width, PanelBox.Height, panelColor);
+            UiFactory.Image(panel, "Picture", 0, 0, 200, 100, 500, 300, Color.White).Texture = texture;
+        }, frames: Settled, screenshot: shot);
+        using var picture = new Picture(shot);
+        // Half see-through, the picture shows the panel under it, never the red scene behind the panel.
+        var seen = picture.At(PanelBox.X + 450, PanelBox.Y + 250);
+        var expected = pictureAlpha >= 1f ? pictureColor : Color.Lerp(panelColor, pictureColor, pictureAlpha);
+        Assert.True(Picture.Near(seen, expected, 16), $"the picture's middle is {seen.R},{seen.G},{seen.B}");
+    }
+
     private static void PanelScene(Scene scene)
     {
         var camera = scene.Create("Camera").At(new Vector3(0, 5, -10));
