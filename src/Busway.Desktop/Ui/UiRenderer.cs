@@ -110,17 +110,16 @@ internal sealed class UiRenderer : IDisposable, IUiElementPainter
         if (element.Object.Get<UiImage>() is not { Enabled: true, Texture: { } texture } image || !_targets.ShowsOpaque(texture)
             || Tinted(image.Color, element.Object.Get<UiButton>()).A < 255 || element.Object.Get<UiText>() is { Enabled: true })
             return;
-        var box = screenBox;
         switch (image.Shape)
         {
             case ImageShape.Rectangle:
-                into.Add(box);
+                into.Add(screenBox);
                 break;
             case ImageShape.RoundedRectangle:
                 // All but the four corner squares the rounding cuts into: a cross of two boxes.
-                var r = MathF.Min(image.CornerRadius * _scale * element.Zoom, MathF.Min(box.Width, box.Height) / 2f);
-                into.Add(new UiBox(box.X + r, box.Y, box.Width - 2f * r, box.Height));
-                into.Add(new UiBox(box.X, box.Y + r, box.Width, box.Height - 2f * r));
+                var r = MathF.Min(image.CornerRadius * _scale * element.Zoom, MathF.Min(screenBox.Width, screenBox.Height) / 2f);
+                into.Add(screenBox with { X = screenBox.X + r, Width = screenBox.Width - 2f * r });
+                into.Add(screenBox with { Y = screenBox.Y + r, Height = screenBox.Height - 2f * r });
                 break;
         }
     }
