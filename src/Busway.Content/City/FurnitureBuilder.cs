@@ -59,16 +59,16 @@ public static class FurnitureBuilder
     /// <summary>A lamp post at <paramref name="foot"/> with its arm reaching over the road along <paramref name="overRoad"/>.</summary>
     public static void Lamp(MeshBuilder poles, MeshBuilder glow, SceneObject solids, Vector3 foot, Vector3 overRoad)
     {
-        var head = LampPost(poles, foot, overRoad, coarse: false);
+        var (basePoint, head) = LampPost(poles, foot, overRoad, coarse: false);
         glow.Box(head - new Vector3(0, 0.02f, 0), new Vector3(0.5f, 0.12f, 0.5f), CityPalette.LampGlow);
-        CityObjects.Solid(solids, "Lamp Post", CityTerrain.OnGround(foot, CityLayout.KerbHeight) + new Vector3(0, 3f, 0), new Vector3(0.3f, 6f, 0.3f));
+        CityObjects.Solid(solids, "Lamp Post", basePoint + new Vector3(0, 3f, 0), new Vector3(0.3f, 6f, 0.3f));
     }
 
     /// <summary>
-    /// A lamp's post, arm and head (fewer sides when <paramref name="coarse"/>); returns the middle of the head. The
-    /// arm's ends are inside the post and the head, so they have no caps.
+    /// A lamp's post, arm and head (fewer sides when <paramref name="coarse"/>); returns the foot of the post on the
+    /// ground and the middle of the head. The arm's ends are inside the post and the head, so they have no caps.
     /// </summary>
-    private static Vector3 LampPost(MeshBuilder poles, Vector3 foot, Vector3 overRoad, bool coarse)
+    private static (Vector3 Base, Vector3 Head) LampPost(MeshBuilder poles, Vector3 foot, Vector3 overRoad, bool coarse)
     {
         var basePoint = CityTerrain.OnGround(foot, CityLayout.KerbHeight);
         var top = basePoint + new Vector3(0, 6.5f, 0);
@@ -76,6 +76,6 @@ public static class FurnitureBuilder
         poles.Cylinder(top, top + overRoad * 1.5f + new Vector3(0, 0.15f, 0), 0.07f, CityPalette.Metal, coarse ? 3 : 5, ends: false);
         var head = top + overRoad * 1.6f + new Vector3(0, 0.05f, 0);
         poles.Box(head + new Vector3(0, 0.12f, 0), new Vector3(0.7f, 0.16f, 0.7f), CityPalette.Metal);
-        return head;
+        return (basePoint, head);
     }
 }

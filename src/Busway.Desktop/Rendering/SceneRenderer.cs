@@ -307,8 +307,9 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         for (var i = 0; i < chunks.Count; i++)
         {
             var chunk = chunks[i];
-            if (chunk.Mesh is not { } mesh || !RenderPassRules.DrawnBy(chunk.Pass, mapCamera) || !Visible(view, mesh.Center, mesh.Radius, RenderPassRules.ReachOf(chunk.Pass, fogReach, mapCamera))
-                || (!RenderPassRules.ReachesFog(chunk.Pass) && !WithinReach(view, chunk.Bounds, RenderPassRules.ReachOf(chunk.Pass, fogReach, mapCamera)))
+            var reach = RenderPassRules.ReachOf(chunk.Pass, fogReach, mapCamera);
+            if (chunk.Mesh is not { } mesh || !RenderPassRules.DrawnBy(chunk.Pass, mapCamera) || !Visible(view, mesh.Center, mesh.Radius, reach)
+                || (!RenderPassRules.ReachesFog(chunk.Pass) && !WithinReach(view, chunk.Bounds, reach))
                 || Nearer(view, chunk.Bounds, RenderPassRules.StartOf(chunk.Pass, mapCamera))
                 || occlusion?.Hides(chunk.Bounds.Min, chunk.Bounds.Max) == true)
                 continue;

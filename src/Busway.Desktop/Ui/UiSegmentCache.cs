@@ -33,8 +33,8 @@ internal sealed class UiSegmentCache : IDisposable
     private readonly List<Segment> _segments = [];
     private readonly List<Entry> _entries = [];
     private readonly List<UiBox> _boxes = [];
-    private readonly List<(int Entry, UiBox Box)> _opaque = [];
-    private readonly List<UiBox> _opaqueScratch = [];
+    /// <summary>What live elements paint opaque, in layout order; an entry's parts start at its <see cref="Entry.OpaqueFrom"/>.</summary>
+    private readonly List<UiBox> _opaque = [];
     private readonly List<UiBox> _hidden = [];
     private readonly SegmentCover _cover = new();
     private readonly TextureOnlyShader _textureOnly = new();
@@ -102,19 +102,11 @@ internal sealed class UiSegmentCache : IDisposable
                 state = state with { Digest = digest, ChangedAt = _frame, Changed = true };
             _states[element.Object] = state with { SeenAt = _frame };
             var settled = !live && _frame - state.ChangedAt >= (state.Changed ? SettleFrames : UnchangedSettleFrames);
+            var opaqueFrom = _opaque.Count;
             if (!settled)
-                AddOpaqueParts(painter, element, box);
-            _entries.Add(new Entry(element, box, digest, settled));
+                painter.AddOpaqueParts(element, box, _opaque);
+            _entries.Add(new Entry(element, box, digest, settled, opaqueFrom));
         }
-    }
-
-    /// <summary>Notes where a live element paints over everything before it, which segments drawn earlier need not show.</summary>
-    private void AddOpaqueParts(IUiElementPainter painter, UiElement element, UiBox box)
-    {
-        _opaqueScratch.Clear();
-        painter.AddOpaqueParts(element, box, _opaqueScratch);
-        foreach (var part in _opaqueScratch)
-            _opaque.Add((_entries.Count, part));
     }
 
     private int SettledRunEnd(int start)
@@ -138,14 +130,12 @@ internal sealed class UiSegmentCache : IDisposable
             (maxX, maxY) = (MathF.Max(maxX, e.Box.Right), MathF.Max(maxY, e.Box.Bottom));
         }
         digest.Add(end - start);
+        // What live elements drawn after the run paint opaque hides those parts of it.
         _hidden.Clear();
-        foreach (var (entry, box) in _opaque)
+        for (var i = end < _entries.Count ? _entries[end].OpaqueFrom : _opaque.Count; i < _opaque.Count; i++)
         {
-            if (entry >= end)
-            {
-                _hidden.Add(box);
-                digest.Add(box);
-            }
+            _hidden.Add(_opaque[i]);
+            digest.Add(_opaque[i]);
         }
         // On the cover's grid of the screen: the rasteriser shades blocks of a few pixels, and a block split between
         // two of the cover's rectangles is shaded for each.
@@ -192,7 +182,7 @@ internal sealed class UiSegmentCache : IDisposable
 
     private readonly record struct ElementState(int Digest, int ChangedAt, int SeenAt, bool Changed);
 
-    private readonly record struct Entry(UiElement Element, UiBox Box, int Digest, bool Settled);
+    private readonly record struct Entry(UiElement Element, UiBox Box, int Digest, bool Settled, int OpaqueFrom);
 
     /// <summary>
     /// One cached run of elements: its texture, where it goes on the screen, the digest it was drawn from and the
