@@ -176,7 +176,7 @@ public sealed class DesktopHost(HostOptions options, SceneCatalogue catalogue)
                 }
                 else
                 {
-                    Raylib.ClearBackground(Raylib_cs.Color.Black);
+                    ScreenClear.To(Raylib_cs.Color.Black);
                 }
                 ui.Draw(engine, window.Width, window.Height);
                 SaveProblemNotice.Draw(store?.SaveProblem, window.Width);

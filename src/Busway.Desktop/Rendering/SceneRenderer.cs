@@ -173,7 +173,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         var camera = MainCamera(_cameras);
         if (camera is null)
         {
-            Raylib.ClearBackground(new Raylib_cs.Color(16, 24, 36, 255));
+            ScreenClear.To(new Raylib_cs.Color(16, 24, 36, 255));
             return;
         }
         var aspect = width / (float)Math.Max(1, height);
@@ -240,7 +240,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
 
     /// <summary>Clears to the camera's colour, or else to the fog colour.</summary>
     private static void DrawBackground(Scene scene, RuntimeCamera camera) =>
-        Raylib.ClearBackground((camera.ClearColor ?? scene.Lighting.FogColor).ToRaylib());
+        ScreenClear.To((camera.ClearColor ?? scene.Lighting.FogColor).ToRaylib());
 
     /// <summary>
     /// The sky gradient above the horizon of a perspective view, drawn over the cleared picture before the view, with
