@@ -7,7 +7,7 @@ namespace Busway.Desktop.Rendering;
 /// <summary>
 /// The draws of one view with one material. Opaque meshes are drawn nearest first, so the depth test throws away
 /// what lies behind them before it is shaded (under software GL, shading hidden pixels is much of a frame's cost);
-/// see-through ones follow, farthest first, so each blends over what lies behind it. Long runs of opaque draws are
+/// see-through ones follow, farthest first, so each blends over what lies behind it. Long runs of opaque draws may be
 /// flushed to the driver part-way (<see cref="GlFlush"/>).
 /// </summary>
 internal sealed class DrawQueue
@@ -41,7 +41,7 @@ internal sealed class DrawQueue
             _opaque.Add(draw);
     }
 
-    public void Draw(MeshPass pass, Material material, RenderView view)
+    public void Draw(MeshPass pass, Material material, RenderView view, bool flushPartWay)
     {
         if (_opaque.Count + _seeThrough.Count == 0)
             return;
@@ -54,7 +54,7 @@ internal sealed class DrawQueue
         foreach (var draw in opaque)
         {
             unflushed += DrawOne(pass, draw, view);
-            if (unflushed >= FlushEvery)
+            if (flushPartWay && unflushed >= FlushEvery)
             {
                 GlFlush.Now();
                 unflushed = 0;

@@ -136,18 +136,12 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
     }
 
     /// <summary>
-    /// Draws every active texture camera into its texture (map cameras every <see cref="MapEvery"/> frames). Called after the main view: switching away from the
-    /// screen hands the main view to the rasteriser, which works on it while the CPU prepares these.
+    /// Draws the texture cameras <see cref="DrawScreen"/> picked for this frame into their textures. Called after the
+    /// main view: switching away from the screen hands the main view to the rasteriser, which works on it while the CPU
+    /// prepares these.
     /// </summary>
     public void DrawTextureCameras(Scene scene)
     {
-        _textureCameras.Clear();
-        var mapFrame = _framesInScene++ % MapEvery == 0;
-        foreach (var camera in _cameras)
-        {
-            if (camera.Target is not null && camera.IsActiveAndEnabled && (mapFrame || !camera.MinimapOnly || !_targets.Has(camera.Target)))
-                _textureCameras.Add(camera);
-        }
         foreach (var camera in _textureCameras)
         {
             var target = _targets.DrawTarget(camera.Target!);
@@ -155,7 +149,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
             var view = RenderView.From(camera, target.Texture.Width / (float)Math.Max(1, target.Texture.Height));
             DrawBackground(scene, camera);
             DrawSky(scene, camera, view, target.Texture.Width, target.Texture.Height);
-            DrawView(scene, view, camera.MinimapOnly, occlusion: null);
+            DrawView(scene, view, camera.MinimapOnly, occlusion: null, flushPartWay: true);
             Raylib.EndTextureMode();
             // Blended over a cleared picture, a see-through mesh leaves its pixels see-through.
             var clear = camera.ClearColor ?? scene.Lighting.FogColor;
@@ -164,12 +158,13 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
     }
 
     /// <summary>
-    /// Draws the main camera's view over the whole screen (without a camera, a plain backdrop). The UI joins the same
-    /// picture: flushing the view to the rasteriser first cost its threads about a millisecond of CPU a frame and did
-    /// not make the frame shorter.
+    /// Draws the main camera's view over the whole screen (without a camera, a plain backdrop), having picked the texture
+    /// cameras <see cref="DrawTextureCameras"/> draws next. The UI joins the same picture: flushing the view to the
+    /// rasteriser first cost its threads about a millisecond of CPU a frame and did not make the frame shorter.
     /// </summary>
     public void DrawScreen(Scene scene, int width, int height)
     {
+        PickTextureCameras();
         var camera = MainCamera(_cameras);
         if (camera is null)
         {
@@ -180,7 +175,9 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         var view = RenderView.From(camera, aspect);
         DrawBackground(scene, camera);
         DrawSky(scene, camera, view, width, height);
-        DrawView(scene, view, camera.MinimapOnly, MapOccluders(view, aspect));
+        // A texture camera drawn next hands the view to the rasteriser when it switches targets, so the view is not
+        // also flushed part-way: each flush costs the rasteriser's threads about a millisecond of CPU.
+        DrawView(scene, view, camera.MinimapOnly, MapOccluders(view, aspect), flushPartWay: _textureCameras.Count == 0);
     }
 
     public static RuntimeCamera? MainCamera(Scene scene)
@@ -215,6 +212,18 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         _targets.Dispose();
         Raylib.UnloadMaterial(_litMaterial);
         Raylib.UnloadMaterial(_unlitMaterial);
+    }
+
+    /// <summary>The frame's active texture cameras; map cameras every <see cref="MapEvery"/> frames, or until they drew once.</summary>
+    private void PickTextureCameras()
+    {
+        _textureCameras.Clear();
+        var mapFrame = _framesInScene++ % MapEvery == 0;
+        foreach (var camera in _cameras)
+        {
+            if (camera.Target is not null && camera.IsActiveAndEnabled && (mapFrame || !camera.MinimapOnly || !_targets.Has(camera.Target)))
+                _textureCameras.Add(camera);
+        }
     }
 
     /// <summary>The merge prepared for <paramref name="scene"/>, handed over once; null when there is none for it.</summary>
@@ -291,7 +300,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         return _occlusion;
     }
 
-    private void DrawView(Scene scene, RenderView view, bool mapCamera, OcclusionMap? occlusion)
+    private void DrawView(Scene scene, RenderView view, bool mapCamera, OcclusionMap? occlusion, bool flushPartWay)
     {
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(view.Camera);
@@ -341,8 +350,8 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         }
         if (batching)
             _moving.End();
-        _litQueue.Draw(_pass, _litMaterial, view);
-        _unlitQueue.Draw(_pass, _unlitMaterial, view);
+        _litQueue.Draw(_pass, _litMaterial, view, flushPartWay);
+        _unlitQueue.Draw(_pass, _unlitMaterial, view, flushPartWay);
         Raylib.EndMode3D();
     }
 
