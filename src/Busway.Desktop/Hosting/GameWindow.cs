@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Busway.Runtime.Core;
 using Busway.Runtime.Logging;
 using Raylib_cs;
@@ -10,7 +11,16 @@ namespace Busway.Desktop.Hosting;
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
+    /// <summary>
+    /// How often the monitor's refresh rate is read again. Finding the window's monitor and its mode asks the display
+    /// server several questions and waits for each answer, about a quarter of a millisecond: too dear for every frame,
+    /// while a window dragged to another monitor is paced to it within a second.
+    /// </summary>
+    private static readonly TimeSpan DisplayRateLifetime = TimeSpan.FromSeconds(1);
+
     private int _appliedTargetFps = int.MinValue;
+    private int _displayRate;
+    private long _displayRateReadAt;
     private bool? _appliedVSync;
     private int _appliedWishes;
 
@@ -99,8 +109,12 @@ internal sealed class GameWindow : IDisposable
                 Raylib.ClearWindowState(ConfigFlags.VSyncHint);
             _appliedVSync = vsync;
         }
-        var synced = DisplayRate() / Math.Max(1, pacing.VSyncCount);
-        var fps = !vsync ? Math.Max(0, pacing.TargetFrameRate) : pacing.TargetFrameRate > 0 ? Math.Min(synced, pacing.TargetFrameRate) : synced;
+        var fps = Math.Max(0, pacing.TargetFrameRate);
+        if (vsync)
+        {
+            var synced = DisplayRate() / pacing.VSyncCount;
+            fps = pacing.TargetFrameRate > 0 ? Math.Min(synced, pacing.TargetFrameRate) : synced;
+        }
         if (fps != _appliedTargetFps)
         {
             Raylib.SetTargetFPS(fps);
@@ -110,9 +124,13 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose() => Raylib.CloseWindow();
 
-    private static int DisplayRate()
+    /// <summary>The refresh rate of the window's monitor (60 where it is not known), read at most once a <see cref="DisplayRateLifetime"/>.</summary>
+    private int DisplayRate()
     {
+        if (_displayRate > 0 && Stopwatch.GetElapsedTime(_displayRateReadAt) < DisplayRateLifetime)
+            return _displayRate;
         var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        return rate > 0 ? rate : 60;
+        (_displayRate, _displayRateReadAt) = (rate > 0 ? rate : 60, Stopwatch.GetTimestamp());
+        return _displayRate;
     }
 }
