@@ -186,7 +186,9 @@ internal sealed class UiSegmentCache : IDisposable
 
     /// <summary>
     /// One cached run of elements: its texture, where it goes on the screen, the digest it was drawn from and the
-    /// parts of it its elements cover (<see cref="SegmentCover"/>), the only parts shown.
+    /// parts of it its elements cover (<see cref="SegmentCover"/>), the only parts shown. Once read back, the picture
+    /// is shown from a plain texture of its own: under software GL, each draw from a large render texture cost the
+    /// main thread about a tenth of a millisecond more than the same draw from a plain one.
     /// </summary>
     private sealed unsafe class Segment : IDisposable
     {
@@ -200,6 +202,7 @@ internal sealed class UiSegmentCache : IDisposable
         private const int Add = 0x8006;
 
         private RenderTexture2D _texture;
+        private Texture2D _shown;
         private int _digest;
         private int _x;
         private int _y;
@@ -260,15 +263,15 @@ internal sealed class UiSegmentCache : IDisposable
                 var pixels = new Span<byte>(image.Data, image.Width * image.Height * 4);
                 cover.KeepPainted(Cover, _x, _y, image.Width, image.Height, pixels, hidden);
                 PremultipliedAlpha.ToStraight(pixels);
-                Raylib.UpdateTexture(_texture.Texture, image.Data);
-                _straight = true;
+                _straight = KeepShown(image);
             }
             Raylib.UnloadImage(image);
         }
 
         /// <summary>
-        /// Shows the cover's parts: once read back as plain colour and alpha, through <paramref name="textureOnly"/>
-        /// (the segment is drawn untinted), before that premultiplied through the default shader.
+        /// Shows the cover's parts: once read back as plain colour and alpha, from the plain texture through
+        /// <paramref name="textureOnly"/> (the segment is drawn untinted), before that premultiplied from the render
+        /// texture through the default shader.
         /// </summary>
         public void Show(Shader textureOnly)
         {
@@ -276,13 +279,15 @@ internal sealed class UiSegmentCache : IDisposable
                 Raylib.BeginShaderMode(textureOnly);
             else
                 Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            var h = _texture.Texture.Height;
+            var texture = _straight ? _shown : _texture.Texture;
+            var h = texture.Height;
             foreach (var part in Cover)
             {
-                // Render textures are stored upside down: a negative source height flips the part back.
+                // Render textures are stored upside down, and the plain texture keeps the rows as read back from
+                // one: a negative source height flips the part back.
                 var (left, top) = (part.X - _x, part.Y - _y);
                 var source = new Rectangle(left, h - top - part.Height, part.Width, -part.Height);
-                Raylib.DrawTexturePro(_texture.Texture, source, new Rectangle(part.X, part.Y, part.Width, part.Height), Vector2.Zero, 0f, Color.White);
+                Raylib.DrawTexturePro(texture, source, new Rectangle(part.X, part.Y, part.Width, part.Height), Vector2.Zero, 0f, Color.White);
             }
             if (_straight)
                 Raylib.EndShaderMode();
@@ -295,6 +300,27 @@ internal sealed class UiSegmentCache : IDisposable
             if (_loaded)
                 Raylib.UnloadRenderTexture(_texture);
             _loaded = false;
+            if (_shown.Id != 0)
+                Raylib.UnloadTexture(_shown);
+            _shown = default;
+        }
+
+        /// <summary>
+        /// Puts the read-back picture into the plain texture, made anew only when its size changed; false when none
+        /// could be made, and the render texture's premultiplied picture is shown on.
+        /// </summary>
+        private bool KeepShown(Image image)
+        {
+            if (_shown.Id != 0 && (_shown.Width != image.Width || _shown.Height != image.Height))
+            {
+                Raylib.UnloadTexture(_shown);
+                _shown = default;
+            }
+            if (_shown.Id == 0)
+                _shown = Raylib.LoadTextureFromImage(image);
+            else
+                Raylib.UpdateTexture(_shown, image.Data);
+            return _shown.Id != 0;
         }
     }
 }
