@@ -9,9 +9,10 @@ namespace Busway.Desktop.Rendering;
 /// frame ends. Under software GL, showing a texture drawn in the same frame makes the CPU wait until everything
 /// drawn so far is rasterised; a frame later it long has been. The first frame shows what was drawn in it.
 /// A texture shown smaller than it was asked for (the map on a small window) is drawn at the size it is shown at:
-/// the pixels between would be shaded and then dropped by the scaling.
+/// the pixels between would be shaded and then dropped by the scaling. A picture finished in one frame is shown from
+/// the next on through a plain copy (<see cref="CopyFinished"/>).
 /// </summary>
-internal sealed class RenderTargets : IDisposable
+internal sealed unsafe class RenderTargets : IDisposable
 {
     private readonly Dictionary<RuntimeTexture, Pair> _pairs = new(ReferenceEqualityComparer.Instance);
 
@@ -51,13 +52,14 @@ internal sealed class RenderTargets : IDisposable
     /// <summary>
     /// The texture to show for <paramref name="texture"/>, if a camera has drawn into it, in a screen rectangle of
     /// <paramref name="shownWidth"/> x <paramref name="shownHeight"/> pixels (the size the next pictures are drawn at).
+    /// Its rows run bottom first, as a render texture's do.
     /// </summary>
-    public bool TryShown(RuntimeTexture texture, float shownWidth, float shownHeight, out RenderTexture2D target)
+    public bool TryShown(RuntimeTexture texture, float shownWidth, float shownHeight, out Texture2D shown)
     {
-        target = default;
+        shown = default;
         if (!_pairs.TryGetValue(texture, out var pair))
             return false;
-        target = pair.Shown ? pair.Front : pair.Back;
+        shown = !pair.Shown ? pair.Back.Texture : pair.Copied ? pair.Copy : pair.Front.Texture;
         // Shown in two places, it is drawn for the larger.
         var (width, height) = (Step(shownWidth), Step(shownHeight));
         pair.Wanted = pair.Wanted is { } w && pair.ShownThisFrame ? (Math.Max(w.Width, width), Math.Max(w.Height, height)) : (width, height);
@@ -77,6 +79,22 @@ internal sealed class RenderTargets : IDisposable
             (pair.FrontOpaque, pair.BackOpaque) = (pair.BackOpaque, pair.FrontOpaque);
             pair.Shown = true;
             pair.DrawnThisFrame = false;
+            pair.Copied = false;
+        }
+    }
+
+    /// <summary>
+    /// Copies each picture finished in the last frame into a plain texture, which is shown from now on. Under software
+    /// GL every frame that sampled a texture once drawn into handed its rasteriser an extra part of the frame, about a
+    /// tenth of a millisecond of main thread and a millisecond of its threads' CPU. Called before the frame draws
+    /// anything: the last frame's drawing is done by then, so reading the picture back waits for nothing.
+    /// </summary>
+    public void CopyFinished()
+    {
+        foreach (var pair in _pairs.Values)
+        {
+            if (pair.Shown && !pair.Copied)
+                pair.Copied = Copy(pair);
         }
     }
 
@@ -110,6 +128,38 @@ internal sealed class RenderTargets : IDisposable
     {
         Raylib.UnloadRenderTexture(pair.Front);
         Raylib.UnloadRenderTexture(pair.Back);
+        if (pair.Copy.Id != 0)
+            Raylib.UnloadTexture(pair.Copy);
+    }
+
+    /// <summary>Reads the front picture back into the pair's plain copy, made anew only when its size changed; false when it could not be.</summary>
+    private static bool Copy(Pair pair)
+    {
+        var image = Raylib.LoadImageFromTexture(pair.Front.Texture);
+        try
+        {
+            if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8)
+                return false;
+            if (pair.Copy.Id != 0 && (pair.Copy.Width != image.Width || pair.Copy.Height != image.Height))
+            {
+                Raylib.UnloadTexture(pair.Copy);
+                pair.Copy = default;
+            }
+            if (pair.Copy.Id == 0)
+            {
+                pair.Copy = Raylib.LoadTextureFromImage(image);
+                Raylib.SetTextureFilter(pair.Copy, TextureFilter.Bilinear);
+            }
+            else
+            {
+                Raylib.UpdateTexture(pair.Copy, image.Data);
+            }
+            return pair.Copy.Id != 0;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     private sealed class Pair(RenderTexture2D front, RenderTexture2D back)
@@ -127,6 +177,12 @@ internal sealed class RenderTargets : IDisposable
         public bool DrawnThisFrame { get; set; }
 
         public bool ShownThisFrame { get; set; }
+
+        /// <summary>A plain copy of the front picture (see <see cref="CopyFinished"/>), none at first.</summary>
+        public Texture2D Copy { get; set; }
+
+        /// <summary>True while <see cref="Copy"/> holds the front picture.</summary>
+        public bool Copied { get; set; }
 
         /// <summary>The size, in whole steps, the textures were last shown at.</summary>
         public (int Width, int Height)? Wanted { get; set; }

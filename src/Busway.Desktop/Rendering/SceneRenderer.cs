@@ -61,12 +61,14 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
     public RenderTargets Targets => _targets;
 
     /// <summary>
-    /// Follows the engine's scene: a new scene gets fresh uploads and merges; the same one refreshes. The cameras and
-    /// the renderers not merged are gathered for all of the frame's views, again only once a component came or went or
-    /// a merged renderer left its chunks: a level holds thousands of components.
+    /// Follows the engine's scene: a new scene gets fresh uploads and merges; the same one refreshes. First, before
+    /// the frame draws anything, the pictures texture cameras finished last frame are copied for showing. The cameras
+    /// and the renderers not merged are gathered for all of the frame's views, again only once a component came or
+    /// went or a merged renderer left its chunks: a level holds thousands of components.
     /// </summary>
     public void Prepare(Scene scene)
     {
+        _targets.CopyFinished();
         var fresh = !ReferenceEquals(scene, _scene);
         if (fresh)
         {

@@ -171,17 +171,17 @@ internal sealed class UiRenderer : IDisposable, IUiElementPainter
         var rect = new Rectangle(box.X, box.Y, box.Width, box.Height);
         var color = Tinted(image.Color, button);
         var radius = image.CornerRadius * scale;
-        if (image.Texture is { } texture && _targets.TryShown(texture, rect.Width, rect.Height, out var target))
+        if (image.Texture is { } texture && _targets.TryShown(texture, rect.Width, rect.Height, out var shown))
         {
             var tint = new RlColor(255, 255, 255, (int)color.A);
             if (image.Shape == ImageShape.Rectangle)
             {
-                var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-                Raylib.DrawTexturePro(target.Texture, source, rect, Vector2.Zero, 0f, tint);
+                var source = new Rectangle(0, 0, shown.Width, -shown.Height);
+                Raylib.DrawTexturePro(shown, source, rect, Vector2.Zero, 0f, tint);
             }
             else
             {
-                _mask.Draw(target.Texture, rect, image.Shape == ImageShape.Circle ? float.MaxValue : radius, tint);
+                _mask.Draw(shown, rect, image.Shape == ImageShape.Circle ? float.MaxValue : radius, tint);
             }
             ShapePainter.Outline(image.Shape, rect, radius, OutlinePixels(image, scale), image.OutlineColor.ToRaylib());
             return;
