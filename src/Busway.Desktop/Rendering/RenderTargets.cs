@@ -12,7 +12,7 @@ namespace Busway.Desktop.Rendering;
 /// the pixels between would be shaded and then dropped by the scaling. A picture finished in one frame is shown from
 /// the next on through a plain copy (<see cref="CopyFinished"/>).
 /// </summary>
-internal sealed unsafe class RenderTargets : IDisposable
+internal sealed class RenderTargets : IDisposable
 {
     private readonly Dictionary<RuntimeTexture, Pair> _pairs = new(ReferenceEqualityComparer.Instance);
 
@@ -84,10 +84,9 @@ internal sealed unsafe class RenderTargets : IDisposable
     }
 
     /// <summary>
-    /// Copies each picture finished in the last frame into a plain texture, which is shown from now on. Under software
-    /// GL every frame that sampled a texture once drawn into handed its rasteriser an extra part of the frame, about a
-    /// tenth of a millisecond of main thread and a millisecond of its threads' CPU. Called before the frame draws
-    /// anything: the last frame's drawing is done by then, so reading the picture back waits for nothing.
+    /// Copies each picture finished in the last frame into a plain texture (<see cref="PlainCopy"/>), which is shown
+    /// from now on. Called before the frame draws anything: the last frame's drawing is done by then, so reading the
+    /// picture back waits for nothing.
     /// </summary>
     public void CopyFinished()
     {
@@ -128,38 +127,16 @@ internal sealed unsafe class RenderTargets : IDisposable
     {
         Raylib.UnloadRenderTexture(pair.Front);
         Raylib.UnloadRenderTexture(pair.Back);
-        if (pair.Copy.Id != 0)
-            Raylib.UnloadTexture(pair.Copy);
+        PlainCopy.Free(ref pair.Copy);
     }
 
-    /// <summary>Reads the front picture back into the pair's plain copy, made anew only when its size changed; false when it could not be.</summary>
+    /// <summary>Reads the front picture back into the pair's plain copy; false when it could not be.</summary>
     private static bool Copy(Pair pair)
     {
         var image = Raylib.LoadImageFromTexture(pair.Front.Texture);
-        try
-        {
-            if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8)
-                return false;
-            if (pair.Copy.Id != 0 && (pair.Copy.Width != image.Width || pair.Copy.Height != image.Height))
-            {
-                Raylib.UnloadTexture(pair.Copy);
-                pair.Copy = default;
-            }
-            if (pair.Copy.Id == 0)
-            {
-                pair.Copy = Raylib.LoadTextureFromImage(image);
-                Raylib.SetTextureFilter(pair.Copy, TextureFilter.Bilinear);
-            }
-            else
-            {
-                Raylib.UpdateTexture(pair.Copy, image.Data);
-            }
-            return pair.Copy.Id != 0;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        var kept = PlainCopy.Keep(ref pair.Copy, image, TextureFilter.Bilinear);
+        Raylib.UnloadImage(image);
+        return kept;
     }
 
     private sealed class Pair(RenderTexture2D front, RenderTexture2D back)
@@ -179,7 +156,7 @@ internal sealed unsafe class RenderTargets : IDisposable
         public bool ShownThisFrame { get; set; }
 
         /// <summary>A plain copy of the front picture (see <see cref="CopyFinished"/>), none at first.</summary>
-        public Texture2D Copy { get; set; }
+        public Texture2D Copy;
 
         /// <summary>True while <see cref="Copy"/> holds the front picture.</summary>
         public bool Copied { get; set; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Busway.Desktop.Rendering;
 using Busway.Runtime.Scenes;
 using Busway.Runtime.Ui;
 using Raylib_cs;
@@ -187,8 +188,7 @@ internal sealed class UiSegmentCache : IDisposable
     /// <summary>
     /// One cached run of elements: its texture, where it goes on the screen, the digest it was drawn from and the
     /// parts of it its elements cover (<see cref="SegmentCover"/>), the only parts shown. Once read back, the picture
-    /// is shown from a plain texture of its own: under software GL, each draw from a large render texture cost the
-    /// main thread about a tenth of a millisecond more than the same draw from a plain one.
+    /// is shown from a plain texture of its own (<see cref="PlainCopy"/>).
     /// </summary>
     private sealed unsafe class Segment : IDisposable
     {
@@ -263,7 +263,7 @@ internal sealed class UiSegmentCache : IDisposable
                 var pixels = new Span<byte>(image.Data, image.Width * image.Height * 4);
                 cover.KeepPainted(Cover, _x, _y, image.Width, image.Height, pixels, hidden);
                 PremultipliedAlpha.ToStraight(pixels);
-                _straight = KeepShown(image);
+                _straight = PlainCopy.Keep(ref _shown, image, TextureFilter.Point);
             }
             Raylib.UnloadImage(image);
         }
@@ -300,27 +300,7 @@ internal sealed class UiSegmentCache : IDisposable
             if (_loaded)
                 Raylib.UnloadRenderTexture(_texture);
             _loaded = false;
-            if (_shown.Id != 0)
-                Raylib.UnloadTexture(_shown);
-            _shown = default;
-        }
-
-        /// <summary>
-        /// Puts the read-back picture into the plain texture, made anew only when its size changed; false when none
-        /// could be made, and the render texture's premultiplied picture is shown on.
-        /// </summary>
-        private bool KeepShown(Image image)
-        {
-            if (_shown.Id != 0 && (_shown.Width != image.Width || _shown.Height != image.Height))
-            {
-                Raylib.UnloadTexture(_shown);
-                _shown = default;
-            }
-            if (_shown.Id == 0)
-                _shown = Raylib.LoadTextureFromImage(image);
-            else
-                Raylib.UpdateTexture(_shown, image.Data);
-            return _shown.Id != 0;
+            PlainCopy.Free(ref _shown);
         }
     }
 }
