@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Busway.Desktop.Rendering;
 
 /// <summary>
@@ -9,21 +7,11 @@ namespace Busway.Desktop.Rendering;
 /// </summary>
 internal static unsafe class GlFlush
 {
-    private static readonly delegate* unmanaged<void> Flush = Load();
+    private static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)GlExports.Find("glFlush");
 
     public static void Now()
     {
         if (Flush != null)
             Flush();
-    }
-
-    private static delegate* unmanaged<void> Load()
-    {
-        foreach (var name in new[] { "libGL.so.1", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" })
-        {
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glFlush", out var flush))
-                return (delegate* unmanaged<void>)flush;
-        }
-        return null;
     }
 }

@@ -79,21 +79,24 @@ internal sealed class RenderTargets : IDisposable
             (pair.FrontOpaque, pair.BackOpaque) = (pair.BackOpaque, pair.FrontOpaque);
             pair.Shown = true;
             pair.DrawnThisFrame = false;
-            pair.Copied = false;
+            (pair.Copied, pair.CopyDue) = (false, true);
         }
     }
 
     /// <summary>
     /// Copies each picture finished in the last frame into a plain texture (<see cref="PlainCopy"/>), which is shown
-    /// from now on. Called before the frame draws anything: the last frame's drawing is done by then, so reading the
-    /// picture back waits for nothing.
+    /// from now on; one that cannot be copied is shown from its render texture until the next picture. Called before
+    /// the frame draws anything: the last frame's drawing is done by then, so reading the picture back waits for
+    /// nothing.
     /// </summary>
     public void CopyFinished()
     {
         foreach (var pair in _pairs.Values)
         {
-            if (pair.Shown && !pair.Copied)
-                pair.Copied = Copy(pair);
+            if (!pair.CopyDue)
+                continue;
+            pair.CopyDue = false;
+            pair.Copied = Copy(pair);
         }
     }
 
@@ -160,6 +163,9 @@ internal sealed class RenderTargets : IDisposable
 
         /// <summary>True while <see cref="Copy"/> holds the front picture.</summary>
         public bool Copied { get; set; }
+
+        /// <summary>True from the frame's end that brought a new front picture until it was copied (or failed to be).</summary>
+        public bool CopyDue { get; set; }
 
         /// <summary>The size, in whole steps, the textures were last shown at.</summary>
         public (int Width, int Height)? Wanted { get; set; }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Busway.Desktop.Rendering;
@@ -16,7 +15,7 @@ internal static unsafe class ScreenClear
     private const uint DepthBufferBit = 0x100;
     private const uint StencilBufferBit = 0x400;
 
-    private static readonly delegate* unmanaged<uint, void> GlClear = Load();
+    private static readonly delegate* unmanaged<uint, void> GlClear = (delegate* unmanaged<uint, void>)GlExports.Find("glClear");
 
     public static void To(Color color)
     {
@@ -27,15 +26,5 @@ internal static unsafe class ScreenClear
         }
         Rlgl.ClearColor(color.R, color.G, color.B, color.A);
         GlClear(ColorBufferBit | DepthBufferBit | StencilBufferBit);
-    }
-
-    private static delegate* unmanaged<uint, void> Load()
-    {
-        foreach (var name in new[] { "libGL.so.1", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" })
-        {
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glClear", out var clear))
-                return (delegate* unmanaged<uint, void>)clear;
-        }
-        return null;
     }
 }
