@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Busway.Desktop.Rendering.Occlusion;
 using Raylib_cs;
 
 namespace Busway.Desktop.Rendering;
@@ -23,6 +24,7 @@ internal sealed class DrawQueue
     private readonly List<QueuedDraw> _opaque = [];
     private readonly List<QueuedDraw> _seeThrough = [];
     private float[] _depths = [];
+    private (int Start, int Count)[] _runs = [];
 
     /// <summary>True when the view queued anything see-through since it was last cleared.</summary>
     public bool HasSeeThrough => _seeThrough.Count > 0;
@@ -41,10 +43,15 @@ internal sealed class DrawQueue
             _opaque.Add(draw);
     }
 
-    public void Draw(MeshPass pass, Material material, RenderView view, bool flushPartWay)
+    /// <summary>
+    /// Draws the queue in <paramref name="view"/>; merged chunks leave out their clusters that lie off screen or
+    /// wholly behind the buildings in <paramref name="occlusion"/>.
+    /// </summary>
+    public void Draw(MeshPass pass, Material material, RenderView view, OcclusionMap? occlusion, bool flushPartWay)
     {
         if (_opaque.Count + _seeThrough.Count == 0)
             return;
+        var culling = new ClusterCulling(view.Frustum, occlusion);
         pass.Begin(material);
         var opaque = CollectionsMarshal.AsSpan(_opaque);
         SortNearestFirst(opaque);
@@ -53,7 +60,7 @@ internal sealed class DrawQueue
         Rlgl.DisableColorBlend();
         foreach (var draw in opaque)
         {
-            unflushed += DrawOne(pass, draw, view);
+            unflushed += DrawOne(pass, draw, view, culling);
             if (flushPartWay && unflushed >= FlushEvery)
             {
                 GlFlush.Now();
@@ -64,12 +71,12 @@ internal sealed class DrawQueue
         var seeThrough = CollectionsMarshal.AsSpan(_seeThrough);
         SortNearestFirst(seeThrough);
         for (var i = seeThrough.Length - 1; i >= 0; i--)
-            _ = DrawOne(pass, seeThrough[i], view);
+            _ = DrawOne(pass, seeThrough[i], view, culling);
         pass.End();
     }
 
     /// <summary>Draws one queued mesh; returns how many triangle corners were sent.</summary>
-    private static int DrawOne(MeshPass pass, QueuedDraw draw, RenderView view)
+    private int DrawOne(MeshPass pass, QueuedDraw draw, RenderView view, ClusterCulling culling)
     {
         var tint = draw.Tint.ToRaylib();
         if (draw.Groups is not { } groups)
@@ -77,9 +84,12 @@ internal sealed class DrawQueue
             pass.Draw(draw.Mesh, draw.World, tint);
             return draw.Mesh.Corners;
         }
-        Span<(int Start, int Count)> runs = stackalloc (int, int)[groups.Length];
+        var most = VisibleRuns.MostRuns(groups);
+        if (_runs.Length < most)
+            _runs = new (int, int)[Math.Max(most, _runs.Length * 2)];
+        var runs = _runs.AsSpan(0, most);
         var reach = Vector3.Distance(view.Position, draw.Mesh.Center) + draw.Mesh.Radius;
-        var count = VisibleRuns.Find(groups, view.Position, view.Forward, view.Orthographic, reach, runs);
+        var count = VisibleRuns.Find(groups, view.Position, view.Forward, view.Orthographic, reach, runs, culling);
         if (count == 0)
             return 0;
         pass.Draw(draw.Mesh, Matrix4x4.Identity, tint, runs[..count]);

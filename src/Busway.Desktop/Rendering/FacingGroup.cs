@@ -15,6 +15,19 @@ internal readonly record struct FacingGroup(Facing Facing, int Start, int Count,
     /// </summary>
     public float[]? Offsets { get; init; }
 
+    /// <summary>
+    /// The box round each run of <see cref="ClusterTriangles"/> triangles from the group's start (the last run may
+    /// be shorter), so a view can leave out the parts of a group that lie off screen or behind buildings.
+    /// </summary>
+    public (Vector3 Min, Vector3 Max)[] Clusters { get; init; } = [];
+
+    /// <summary>
+    /// Triangles per cluster. In a street of tall buildings, half of a chunk's window panes can lie behind the
+    /// buildings across the street and a quarter off screen; a few dozen triangles are a row or two of one facade's
+    /// windows, and testing that many boxes costs far less than sending what they hide.
+    /// </summary>
+    public const int ClusterTriangles = 32;
+
     /// <summary>How far a face normal may lean from its axis and still count as facing along it (about 0.1°).</summary>
     public const float Lean = 1.5e-3f;
 

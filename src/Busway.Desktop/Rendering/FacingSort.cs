@@ -69,7 +69,7 @@ internal sealed class FacingSort
             if (facing == Facing.Other || source.Count == 0)
             {
                 into.AppendAll(source);
-                groups[i] = new FacingGroup(facing, start, source.Count, 0f);
+                groups[i] = new FacingGroup(facing, start, source.Count, 0f) { Clusters = Clusters(into, start, source.Count) };
                 continue;
             }
             var triangles = _offsets[i].Count;
@@ -80,14 +80,53 @@ internal sealed class FacingSort
             for (var k = 0; k < triangles; k++)
                 (keys[k], order[k]) = (_offsets[i][k], k);
             keys.Sort(order);
+            KeepBuildOrderInTies(keys, order);
             foreach (var k in order)
             {
                 into.CopyVertex(source, k * 3);
                 into.CopyVertex(source, k * 3 + 1);
                 into.CopyVertex(source, k * 3 + 2);
             }
-            groups[i] = new FacingGroup(facing, start, source.Count, keys[0]) { Offsets = keys.ToArray() };
+            groups[i] = new FacingGroup(facing, start, source.Count, keys[0]) { Offsets = keys.ToArray(), Clusters = Clusters(into, start, source.Count) };
         }
         return groups;
+    }
+
+    /// <summary>
+    /// Puts triangles whose planes lie at the same offset back in the order they were added. A street's facades share
+    /// one plane, and the sort alone scatters their windows along it; in build order a cluster is a row or two of
+    /// one facade, with a small box.
+    /// </summary>
+    private static void KeepBuildOrderInTies(ReadOnlySpan<float> keys, Span<int> order)
+    {
+        var from = 0;
+        for (var k = 1; k <= keys.Length; k++)
+        {
+            if (k < keys.Length && keys[k] == keys[from])
+                continue;
+            if (k - from > 1)
+                order[from..k].Sort();
+            from = k;
+        }
+    }
+
+    /// <summary>The boxes of each <see cref="FacingGroup.ClusterTriangles"/> triangles of the corners from <paramref name="start"/>.</summary>
+    private static (Vector3 Min, Vector3 Max)[] Clusters(VertexArrays corners, int start, int count)
+    {
+        const int Corners = FacingGroup.ClusterTriangles * 3;
+        var positions = corners.Positions;
+        var clusters = new (Vector3 Min, Vector3 Max)[(count + Corners - 1) / Corners];
+        for (var c = 0; c < clusters.Length; c++)
+        {
+            var (min, max) = (new Vector3(float.PositiveInfinity), new Vector3(float.NegativeInfinity));
+            var end = start + Math.Min(count, (c + 1) * Corners);
+            for (var v = start + c * Corners; v < end; v++)
+            {
+                var p = new Vector3(positions[v * 3], positions[v * 3 + 1], positions[v * 3 + 2]);
+                (min, max) = (Vector3.Min(min, p), Vector3.Max(max, p));
+            }
+            clusters[c] = (min, max);
+        }
+        return clusters;
     }
 }

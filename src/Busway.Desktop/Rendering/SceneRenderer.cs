@@ -352,8 +352,8 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         }
         if (batching)
             _moving.End();
-        _litQueue.Draw(_pass, _litMaterial, view, flushPartWay);
-        _unlitQueue.Draw(_pass, _unlitMaterial, view, flushPartWay);
+        _litQueue.Draw(_pass, _litMaterial, view, occlusion, flushPartWay);
+        _unlitQueue.Draw(_pass, _unlitMaterial, view, occlusion, flushPartWay);
         Raylib.EndMode3D();
     }
 
