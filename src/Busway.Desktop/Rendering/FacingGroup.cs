@@ -22,11 +22,12 @@ internal readonly record struct FacingGroup(Facing Facing, int Start, int Count,
     public (Vector3 Min, Vector3 Max)[] Clusters { get; init; } = [];
 
     /// <summary>
-    /// Triangles per cluster. In a street of tall buildings, half of a chunk's window panes can lie behind the
-    /// buildings across the street and a quarter off screen; a few dozen triangles are a row or two of one facade's
-    /// windows, and testing that many boxes costs far less than sending what they hide.
+    /// Triangles per cluster: four window panes of one row. In a street of tall buildings, half of a chunk's panes
+    /// can lie behind the buildings across the street and a quarter off screen. On level 1, clusters of 16 and 8
+    /// triangles took 0.4 ms more off the main thread than clusters of 32, and 8 some process CPU more than 16: the
+    /// boxes' tests cost far less than sending what they hide.
     /// </summary>
-    public const int ClusterTriangles = 32;
+    public const int ClusterTriangles = 8;
 
     /// <summary>How far a face normal may lean from its axis and still count as facing along it (about 0.1°).</summary>
     public const float Lean = 1.5e-3f;

@@ -94,8 +94,8 @@ internal sealed class FacingSort
 
     /// <summary>
     /// Puts triangles whose planes lie at the same offset back in the order they were added. A street's facades share
-    /// one plane, and the sort alone scatters their windows along it; in build order a cluster is a row or two of
-    /// one facade, with a small box.
+    /// one plane, and the sort alone scatters their windows along it; in build order a cluster is a few windows of
+    /// one row, with a small box.
     /// </summary>
     private static void KeepBuildOrderInTies(ReadOnlySpan<float> keys, Span<int> order)
     {

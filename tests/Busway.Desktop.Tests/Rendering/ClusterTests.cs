@@ -36,7 +36,7 @@ public sealed class ClusterTests
         for (var c = 0; c < row.Clusters.Length; c++)
         {
             var (min, max) = row.Clusters[c];
-            // Sixteen windows a metre apart: without the build order kept, a cluster's box would span most of the row.
+            // Its windows a metre apart, two triangles each: without the build order kept, a box would span most of the row.
             Assert.True(max.X - min.X <= FacingGroup.ClusterTriangles / 2f, $"cluster {c} spans {min.X}..{max.X}");
             Assert.True(min.X >= lastMax, $"cluster {c} overlaps the one before");
             lastMax = max.X;
@@ -64,7 +64,7 @@ public sealed class ClusterTests
         Assert.Equal(1, count);
         var (start, drawn) = runs[0];
         Assert.Equal(Windows * 6, row.Count);
-        // Sixty windows in four clusters, of which a view of a few metres of the row leaves out at least two.
+        // A view of a few metres of the 60 m row leaves out more than half of its clusters.
         Assert.InRange(drawn, 1, row.Count / 2 + FacingGroup.ClusterTriangles * 3);
         for (var v = row.Start; v < row.Start + row.Count; v++)
         {
