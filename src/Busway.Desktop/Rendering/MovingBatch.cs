@@ -7,7 +7,9 @@ namespace Busway.Desktop.Rendering;
 /// Small opaque meshes that move (wheels, passers-by, traffic cars, the bus) gathered each frame into a few large
 /// buffers placed in world space on the CPU, so a view draws them in one or two calls instead of one each. Under
 /// software GL a draw call costs several times what placing a small mesh's vertices costs. Each mesh is welded once;
-/// a frame moves its vertices, bakes its tint into the colours and appends its indices.
+/// a frame moves its vertices, bakes its tint into the colours and appends the indices of the triangles that face the
+/// view: the GPU would cull the others, but only after shading their corners, which under software GL is the main
+/// thread's work (on level 1 half of the 10,000 corners a frame these meshes sent).
 /// </summary>
 internal sealed class MovingBatch : IDisposable
 {
@@ -25,6 +27,9 @@ internal sealed class MovingBatch : IDisposable
     private readonly byte[] _colors = new byte[BufferVertices * 4];
     private readonly ushort[] _indices = new ushort[BufferIndices];
     private DrawQueue? _queue;
+    private Vector3 _eye;
+    private Vector3 _forward;
+    private bool _orthographic;
     private int _vertices;
     private int _indexCount;
     private int _used;
@@ -42,9 +47,9 @@ internal sealed class MovingBatch : IDisposable
         return local;
     }
 
-    public void Begin(DrawQueue queue)
+    public void Begin(DrawQueue queue, RenderView view)
     {
-        _queue = queue;
+        (_queue, _eye, _forward, _orthographic) = (queue, view.Position, view.Forward, view.Orthographic);
         _used = 0;
         Reset();
     }
@@ -57,6 +62,7 @@ internal sealed class MovingBatch : IDisposable
         Matrix4x4.Invert(world, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         var first = _vertices;
+        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
         for (var v = 0; v < mesh.VertexCount; v++)
         {
             var p = Vector3.Transform(new Vector3(mesh.Positions[v * 3], mesh.Positions[v * 3 + 1], mesh.Positions[v * 3 + 2]), world);
@@ -64,18 +70,20 @@ internal sealed class MovingBatch : IDisposable
             var w = first + v;
             (_positions[w * 3], _positions[w * 3 + 1], _positions[w * 3 + 2]) = (p.X, p.Y, p.Z);
             (_normals[w * 3], _normals[w * 3 + 1], _normals[w * 3 + 2]) = (n.X, n.Y, n.Z);
-            _min = Vector3.Min(_min, p);
-            _max = Vector3.Max(_max, p);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
         }
+        var kept = AppendFacing(mesh.Indices, first);
+        if (kept == 0)
+            return;
         var colors = _colors.AsSpan(first * 4, mesh.VertexCount * 4);
         mesh.Colors.CopyTo(colors);
         if (tint != Color.White)
             Tint(colors, tint);
-        for (var i = 0; i < mesh.Indices.Length; i++)
-            _indices[_indexCount + i] = (ushort)(first + mesh.Indices[i]);
         _vertices += mesh.VertexCount;
-        _indexCount += mesh.Indices.Length;
+        _indexCount += kept;
         _nearest = MathF.Min(_nearest, depth);
+        (_min, _max) = (Vector3.Min(_min, min), Vector3.Max(_max, max));
     }
 
     /// <summary>Hands what was gathered to the queue as one draw per filled buffer.</summary>
@@ -102,6 +110,24 @@ internal sealed class MovingBatch : IDisposable
         _queue.Add(new QueuedDraw(_nearest, buffer, null, Matrix4x4.Identity, Color.White));
         Reset();
     }
+
+    /// <summary>Appends, after those gathered, the triangles of a mesh placed at <paramref name="first"/> that face the view; returns how many indices.</summary>
+    private int AppendFacing(ushort[] indices, int first)
+    {
+        var kept = 0;
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            var (a, b, c) = (first + indices[i], first + indices[i + 1], first + indices[i + 2]);
+            if (!ViewFacing.Faces(Position(a), Position(b), Position(c), _eye, _forward, _orthographic))
+                continue;
+            var at = _indexCount + kept;
+            (_indices[at], _indices[at + 1], _indices[at + 2]) = ((ushort)a, (ushort)b, (ushort)c);
+            kept += 3;
+        }
+        return kept;
+    }
+
+    private Vector3 Position(int vertex) => new(_positions[vertex * 3], _positions[vertex * 3 + 1], _positions[vertex * 3 + 2]);
 
     private void Reset()
     {

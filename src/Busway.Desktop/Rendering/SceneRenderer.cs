@@ -313,7 +313,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         _unlitQueue.Clear();
         var batching = !mapCamera;
         if (batching)
-            _moving.Begin(_litQueue);
+            _moving.Begin(_litQueue, view);
         var chunks = _batches.Chunks;
         for (var i = 0; i < chunks.Count; i++)
         {
