@@ -14,12 +14,13 @@ namespace Busway.Desktop.Rendering;
 internal sealed class DrawQueue
 {
     /// <summary>
-    /// Triangle corners drawn between flushes: a level's view, some 30,000-70,000 corners since buildings hide what
-    /// lies behind them, is flushed once or twice, so the rasteriser starts early. Every flush costs the rasteriser's
-    /// threads a store and a load of the whole picture's tiles: flushing every 12,000 corners cost a level frame
-    /// about a tenth more CPU and did not make it measurably shorter.
+    /// Triangle corners drawn between flushes: a level's view, some 25,000-35,000 corners once clusters behind buildings
+    /// and moving triangles turned away are left out, is flushed once about two thirds through, so the rasteriser
+    /// works on that while the CPU sends the rest and the UI. Every flush costs the rasteriser's threads a store and a
+    /// load of the whole picture's tiles (0.7-1 ms of CPU); flushed at 20,000 corners rather than 30,000, levels 1 and
+    /// 5 took about 0.55 ms less a frame, while flushing at 10,000 or 15,000 gained no more and cost more CPU.
     /// </summary>
-    private const int FlushEvery = 30000;
+    private const int FlushEvery = 20000;
 
     private readonly List<QueuedDraw> _opaque = [];
     private readonly List<QueuedDraw> _seeThrough = [];
