@@ -22,10 +22,11 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
     private static readonly TimeSpan UploadSlice = TimeSpan.FromMilliseconds(12);
 
     /// <summary>
-    /// The map is drawn every third frame: at 20 pictures a second it still follows the bus smoothly, and it is double-buffered,
-    /// so the frames between show the last one drawn.
+    /// The map is drawn every fourth frame: at 15 pictures a second it still follows the bus smoothly (under two of its
+    /// pixels a picture at town speeds), and it is double-buffered, so the frames between show the last one drawn. A
+    /// frame that draws it takes about a millisecond more, and the fewer such frames, the shorter the median frame.
     /// </summary>
-    public const int MapEvery = 3;
+    public const int MapEvery = 4;
 
     private readonly LitShader _lit = new();
     private readonly SkyShader _sky = new();
