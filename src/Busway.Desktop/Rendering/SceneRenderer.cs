@@ -46,6 +46,9 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
     private readonly MovingBatch _moving = new();
     private readonly OcclusionMap _occlusion = new();
     private readonly List<OccluderBox> _occluders = [];
+    private readonly Action _mapOccluders;
+    private RenderView _mappedView;
+    private float _mappedAspect;
     private Material _litMaterial;
     private Material _unlitMaterial;
     private Scene? _scene;
@@ -57,6 +60,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         _litMaterial = Raylib.LoadMaterialDefault();
         _litMaterial.Shader = _lit.Shader;
         _unlitMaterial = Raylib.LoadMaterialDefault();
+        _mapOccluders = MapOccluders;
     }
 
     public RenderTargets Targets => _targets;
@@ -176,11 +180,22 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         }
         var aspect = width / (float)Math.Max(1, height);
         var view = RenderView.From(camera, aspect);
-        DrawBackground(scene, camera);
-        DrawSky(scene, camera, view, width, height);
+        // The occlusion map is pure CPU work on the buildings, so a worker draws it while this thread clears the
+        // screen and draws the sky, which is GL work of about the same length.
+        (_mappedView, _mappedAspect) = (view, aspect);
+        var mapping = _occluders.Count > 0 ? Task.Run(_mapOccluders) : null;
+        try
+        {
+            DrawBackground(scene, camera);
+            DrawSky(scene, camera, view, width, height);
+        }
+        finally
+        {
+            mapping?.Wait();
+        }
         // A texture camera drawn next hands the view to the rasteriser when it switches targets, so the view is not
         // also flushed part-way: each flush costs the rasteriser's threads about a millisecond of CPU.
-        DrawView(scene, view, camera.MinimapOnly, MapOccluders(view, aspect), flushPartWay: _textureCameras.Count == 0);
+        DrawView(scene, view, camera.MinimapOnly, mapping is not null && _occlusion.Active ? _occlusion : null, flushPartWay: _textureCameras.Count == 0);
     }
 
     public static RuntimeCamera? MainCamera(Scene scene)
@@ -287,20 +302,18 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         Rlgl.EnableColorBlend();
     }
 
-    /// <summary>The occlusion map of the main view: the buildings near enough to hide some of what it would draw.</summary>
-    private OcclusionMap? MapOccluders(RenderView view, float aspect)
+    /// <summary>Draws the occlusion map of the main view: the buildings near enough to hide some of what it would draw.</summary>
+    private void MapOccluders()
     {
-        if (_occluders.Count == 0)
-            return null;
-        _occlusion.Begin(view, view.Up, aspect);
+        var view = _mappedView;
+        _occlusion.Begin(view, view.Up, _mappedAspect);
         if (!_occlusion.Active)
-            return null;
+            return;
         foreach (var box in _occluders)
         {
             if (box.Source.IsActiveAndEnabled && view.Frustum.Intersects(box.Center, box.Radius))
                 _occlusion.Add(box);
         }
-        return _occlusion;
     }
 
     private void DrawView(Scene scene, RenderView view, bool mapCamera, OcclusionMap? occlusion, bool flushPartWay)
