@@ -16,6 +16,8 @@ internal static class ViewFacing
     {
         var normal = Vector3.Cross(b - a, c - a);
         var toEye = orthographic ? -forward : eye - a;
-        return Vector3.Dot(normal, toEye) > -EdgeTolerance * normal.Length() * toEye.Length();
+        var along = Vector3.Dot(normal, toEye);
+        // Squared, so a frame's thousands of triangles take no square roots.
+        return along > 0f || along * along <= EdgeTolerance * EdgeTolerance * normal.LengthSquared() * toEye.LengthSquared();
     }
 }
