@@ -46,7 +46,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
     private readonly MovingBatch _moving = new();
     private readonly OcclusionMap _occlusion = new();
     private readonly List<OccluderBox> _occluders = [];
-    private readonly Action _mapOccluders;
+    private readonly SideJob _mapOccluders;
     private RenderView _mappedView;
     private float _mappedAspect;
     private Material _litMaterial;
@@ -60,7 +60,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         _litMaterial = Raylib.LoadMaterialDefault();
         _litMaterial.Shader = _lit.Shader;
         _unlitMaterial = Raylib.LoadMaterialDefault();
-        _mapOccluders = MapOccluders;
+        _mapOccluders = new SideJob(MapOccluders);
     }
 
     public RenderTargets Targets => _targets;
@@ -183,7 +183,9 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         // The occlusion map is pure CPU work on the buildings, so a worker draws it while this thread clears the
         // screen and draws the sky, which is GL work of about the same length.
         (_mappedView, _mappedAspect) = (view, aspect);
-        var mapping = _occluders.Count > 0 ? Task.Run(_mapOccluders) : null;
+        var mapping = _occluders.Count > 0;
+        if (mapping)
+            _mapOccluders.Start();
         try
         {
             DrawBackground(scene, camera);
@@ -191,11 +193,12 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         }
         finally
         {
-            mapping?.Wait();
+            if (mapping)
+                _mapOccluders.Finish();
         }
         // A texture camera drawn next hands the view to the rasteriser when it switches targets, so the view is not
         // also flushed part-way: each flush costs the rasteriser's threads about a millisecond of CPU.
-        DrawView(scene, view, camera.MinimapOnly, mapping is not null && _occlusion.Active ? _occlusion : null, flushPartWay: _textureCameras.Count == 0);
+        DrawView(scene, view, camera.MinimapOnly, mapping && _occlusion.Active ? _occlusion : null, flushPartWay: _textureCameras.Count == 0);
     }
 
     public static RuntimeCamera? MainCamera(Scene scene)
@@ -225,6 +228,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
             _staged?.Dispose();
         }
         _moving.Dispose();
+        _mapOccluders.Dispose();
         _sky.Dispose();
         _meshes.Dispose();
         _targets.Dispose();
