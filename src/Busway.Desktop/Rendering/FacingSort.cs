@@ -114,19 +114,9 @@ internal sealed class FacingSort
     private static (Vector3 Min, Vector3 Max)[] Clusters(VertexArrays corners, int start, int count)
     {
         const int Corners = FacingGroup.ClusterTriangles * 3;
-        var positions = corners.Positions;
         var clusters = new (Vector3 Min, Vector3 Max)[(count + Corners - 1) / Corners];
         for (var c = 0; c < clusters.Length; c++)
-        {
-            var (min, max) = (new Vector3(float.PositiveInfinity), new Vector3(float.NegativeInfinity));
-            var end = start + Math.Min(count, (c + 1) * Corners);
-            for (var v = start + c * Corners; v < end; v++)
-            {
-                var p = new Vector3(positions[v * 3], positions[v * 3 + 1], positions[v * 3 + 2]);
-                (min, max) = (Vector3.Min(min, p), Vector3.Max(max, p));
-            }
-            clusters[c] = (min, max);
-        }
+            clusters[c] = corners.Bounds(start + c * Corners, Math.Min(Corners, count - c * Corners));
         return clusters;
     }
 }

@@ -100,13 +100,16 @@ internal sealed class VertexArrays
     }
 
     /// <summary>The corners of the axis-aligned box round every vertex (zero when there are none).</summary>
-    public (Vector3 Min, Vector3 Max) Bounds()
+    public (Vector3 Min, Vector3 Max) Bounds() => Bounds(0, Count);
+
+    /// <summary>The corners of the axis-aligned box round <paramref name="count"/> vertices from <paramref name="first"/> (zero for none).</summary>
+    public (Vector3 Min, Vector3 Max) Bounds(int first, int count)
     {
-        if (Count == 0)
+        if (count == 0)
             return (Vector3.Zero, Vector3.Zero);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        for (var v = 0; v < Count; v++)
+        for (var v = first; v < first + count; v++)
         {
             var p = new Vector3(_positions[v * 3], _positions[v * 3 + 1], _positions[v * 3 + 2]);
             min = Vector3.Min(min, p);
