@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Busway.Desktop.Rendering.Occlusion;
 using Raylib_cs;
 
 namespace Busway.Desktop.Rendering;
@@ -25,7 +24,6 @@ internal sealed class DrawQueue
     private readonly List<QueuedDraw> _opaque = [];
     private readonly List<QueuedDraw> _seeThrough = [];
     private float[] _depths = [];
-    private (int Start, int Count)[] _runs = [];
 
     /// <summary>True when the view queued anything see-through since it was last cleared.</summary>
     public bool HasSeeThrough => _seeThrough.Count > 0;
@@ -38,21 +36,41 @@ internal sealed class DrawQueue
 
     public void Add(QueuedDraw draw)
     {
-        if (draw.Tint.A < 1f || draw.Mesh.SeeThrough)
+        if (IsSeeThrough(draw))
             _seeThrough.Add(draw);
         else
             _opaque.Add(draw);
     }
 
     /// <summary>
-    /// Draws the queue in <paramref name="view"/>; merged chunks leave out their clusters that lie off screen or
-    /// wholly behind the buildings in <paramref name="occlusion"/>.
+    /// Queues <paramref name="draws"/> ahead of those already queued, as if they had been added first, so draws of
+    /// equal depth come out of the sort in the order they always did.
     /// </summary>
-    public void Draw(MeshPass pass, Material material, RenderView view, OcclusionMap? occlusion, bool flushPartWay)
+    public void AddFirst(List<QueuedDraw> draws)
+    {
+        var seeThrough = 0;
+        foreach (var draw in draws)
+        {
+            if (IsSeeThrough(draw))
+                seeThrough++;
+        }
+        var opaque = MakeRoomAtFront(_opaque, draws.Count - seeThrough);
+        var blended = MakeRoomAtFront(_seeThrough, seeThrough);
+        var (o, b) = (0, 0);
+        foreach (var draw in draws)
+        {
+            if (IsSeeThrough(draw))
+                blended[b++] = draw;
+            else
+                opaque[o++] = draw;
+        }
+    }
+
+    /// <summary>Draws the queue: opaque meshes nearest first, then see-through ones farthest first.</summary>
+    public void Draw(MeshPass pass, Material material, bool flushPartWay)
     {
         if (_opaque.Count + _seeThrough.Count == 0)
             return;
-        var culling = new ClusterCulling(view.Frustum, occlusion);
         pass.Begin(material);
         var opaque = CollectionsMarshal.AsSpan(_opaque);
         SortNearestFirst(opaque);
@@ -61,7 +79,7 @@ internal sealed class DrawQueue
         Rlgl.DisableColorBlend();
         foreach (var draw in opaque)
         {
-            unflushed += DrawOne(pass, draw, view, culling);
+            unflushed += DrawOne(pass, draw);
             if (flushPartWay && unflushed >= FlushEvery)
             {
                 GlFlush.Now();
@@ -72,32 +90,36 @@ internal sealed class DrawQueue
         var seeThrough = CollectionsMarshal.AsSpan(_seeThrough);
         SortNearestFirst(seeThrough);
         for (var i = seeThrough.Length - 1; i >= 0; i--)
-            _ = DrawOne(pass, seeThrough[i], view, culling);
+            _ = DrawOne(pass, seeThrough[i]);
         pass.End();
     }
 
-    /// <summary>Draws one queued mesh; returns how many triangle corners were sent.</summary>
-    private int DrawOne(MeshPass pass, QueuedDraw draw, RenderView view, ClusterCulling culling)
+    /// <summary>Draws one queued mesh, a merged chunk only its ranges; returns how many triangle corners were sent.</summary>
+    private static int DrawOne(MeshPass pass, QueuedDraw draw)
     {
         var tint = draw.Tint.ToRaylib();
-        if (draw.Groups is not { } groups)
+        if (draw.Runs.Array is null)
         {
             pass.Draw(draw.Mesh, draw.World, tint);
             return draw.Mesh.Corners;
         }
-        var most = VisibleRuns.MostRuns(groups);
-        if (_runs.Length < most)
-            _runs = new (int, int)[Math.Max(most, _runs.Length * 2)];
-        var runs = _runs.AsSpan(0, most);
-        var reach = Vector3.Distance(view.Position, draw.Mesh.Center) + draw.Mesh.Radius;
-        var count = VisibleRuns.Find(groups, view.Position, view.Forward, view.Orthographic, reach, runs, culling);
-        if (count == 0)
-            return 0;
-        pass.Draw(draw.Mesh, Matrix4x4.Identity, tint, runs[..count]);
+        pass.Draw(draw.Mesh, Matrix4x4.Identity, tint, draw.Runs);
         var corners = 0;
-        foreach (var run in runs[..count])
+        foreach (var run in draw.Runs)
             corners += run.Count;
         return corners;
+    }
+
+    private static bool IsSeeThrough(QueuedDraw draw) => draw.Tint.A < 1f || draw.Mesh.SeeThrough;
+
+    /// <summary>Moves a list's items <paramref name="count"/> places back and returns the places freed at its front.</summary>
+    private static Span<QueuedDraw> MakeRoomAtFront(List<QueuedDraw> list, int count)
+    {
+        var old = list.Count;
+        CollectionsMarshal.SetCount(list, old + count);
+        var items = CollectionsMarshal.AsSpan(list);
+        items[..old].CopyTo(items[count..]);
+        return items[..count];
     }
 
     /// <summary>Sorts by depth through a key array: sorting with a comparer would allocate on every call.</summary>

@@ -107,7 +107,7 @@ internal sealed class MovingBatch : IDisposable
             _buffers.Add(GpuMesh.Reserve(BufferVertices, BufferIndices));
         var buffer = _buffers[_used++];
         buffer.Fill(_positions, _normals, _colors, _indices, _vertices, _indexCount, (_min + _max) / 2f, Vector3.Distance(_min, _max) / 2f);
-        _queue.Add(new QueuedDraw(_nearest, buffer, null, Matrix4x4.Identity, Color.White));
+        _queue.Add(new QueuedDraw(_nearest, buffer, default, Matrix4x4.Identity, Color.White));
         Reset();
     }
 

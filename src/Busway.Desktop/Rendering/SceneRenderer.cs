@@ -47,6 +47,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
     private readonly OcclusionMap _occlusion = new();
     private readonly List<OccluderBox> _occluders = [];
     private readonly SideJob _mapOccluders;
+    private readonly VisibleChunks _visibleChunks = new();
     private RenderView _mappedView;
     private float _mappedAspect;
     private Material _litMaterial;
@@ -229,6 +230,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         }
         _moving.Dispose();
         _mapOccluders.Dispose();
+        _visibleChunks.Dispose();
         _sky.Dispose();
         _meshes.Dispose();
         _targets.Dispose();
@@ -332,47 +334,47 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         var batching = !mapCamera;
         if (batching)
             _moving.Begin(_litQueue, view);
-        var chunks = _batches.Chunks;
-        for (var i = 0; i < chunks.Count; i++)
+        // A worker culls the merged chunks meanwhile; both only read the occlusion map.
+        _visibleChunks.Start(_batches.Chunks, view, mapCamera, fogReach, occlusion);
+        try
         {
-            var chunk = chunks[i];
-            var reach = RenderPassRules.ReachOf(chunk.Pass, fogReach, mapCamera);
-            if (chunk.Mesh is not { } mesh || !RenderPassRules.DrawnBy(chunk.Pass, mapCamera) || !Visible(view, mesh.Center, mesh.Radius, reach)
-                || (!RenderPassRules.ReachesFog(chunk.Pass) && !WithinReach(view, chunk.Bounds, reach))
-                || Nearer(view, chunk.Bounds, RenderPassRules.StartOf(chunk.Pass, mapCamera))
-                || occlusion?.Hides(chunk.Bounds.Min, chunk.Bounds.Max) == true)
-                continue;
-            var draw = new QueuedDraw(Depth(view, mesh.Center, mesh.Radius), mesh, chunk.Groups, Matrix4x4.Identity, RuntimeColor.White);
-            (mapCamera || chunk.Unlit ? _unlitQueue : _litQueue).Add(draw);
+            foreach (var r in _renderers)
+                Queue(r, view, mapCamera, fogReach, occlusion, batching);
+            if (batching)
+                _moving.End();
         }
-        foreach (var r in _renderers)
+        finally
         {
-            var pass = RenderPassRules.PassOf(r);
-            if (r.Mesh is not { } data || !RenderPassRules.DrawnBy(pass, mapCamera) || !r.IsActiveAndEnabled)
-                continue;
-            var world = r.Transform.LocalToWorld;
-            var reach = RenderPassRules.ReachOf(pass, fogReach, mapCamera);
-            var start = RenderPassRules.StartOf(pass, mapCamera);
-            if (batching && !r.Unlit && r.Tint.A >= 1f && _moving.Local(data) is { } local)
-            {
-                var (localCenter, localRadius) = Placed(local.Center, local.Radius, world);
-                if (Visible(view, localCenter, localRadius, reach) && !Nearer(view, localCenter, localRadius, start) && !Hidden(occlusion, localCenter, localRadius))
-                    _moving.Add(local, world, r.Tint, Depth(view, localCenter, localRadius));
-                continue;
-            }
-            if (_meshes.Get(data) is not { } mesh)
-                continue;
-            var (center, radius) = Placed(mesh.Center, mesh.Radius, world);
-            if (!Visible(view, center, radius, reach) || Nearer(view, center, radius, start) || Hidden(occlusion, center, radius))
-                continue;
-            var draw = new QueuedDraw(Depth(view, center, radius), mesh, null, world, r.Tint);
-            (mapCamera || r.Unlit ? _unlitQueue : _litQueue).Add(draw);
+            _visibleChunks.Finish(_litQueue, _unlitQueue);
         }
-        if (batching)
-            _moving.End();
-        _litQueue.Draw(_pass, _litMaterial, view, occlusion, flushPartWay);
-        _unlitQueue.Draw(_pass, _unlitMaterial, view, occlusion, flushPartWay);
+        _litQueue.Draw(_pass, _litMaterial, flushPartWay);
+        _unlitQueue.Draw(_pass, _unlitMaterial, flushPartWay);
         Raylib.EndMode3D();
+    }
+
+    /// <summary>Queues a renderer not merged if the view shows it: small opaque meshes into the moving batch, the rest one by one.</summary>
+    private void Queue(MeshRenderer r, RenderView view, bool mapCamera, float fogReach, OcclusionMap? occlusion, bool batching)
+    {
+        var pass = RenderPassRules.PassOf(r);
+        if (r.Mesh is not { } data || !RenderPassRules.DrawnBy(pass, mapCamera) || !r.IsActiveAndEnabled)
+            return;
+        var world = r.Transform.LocalToWorld;
+        var reach = RenderPassRules.ReachOf(pass, fogReach, mapCamera);
+        var start = RenderPassRules.StartOf(pass, mapCamera);
+        if (batching && !r.Unlit && r.Tint.A >= 1f && _moving.Local(data) is { } local)
+        {
+            var (localCenter, localRadius) = Placed(local.Center, local.Radius, world);
+            if (ViewBounds.Visible(view, localCenter, localRadius, reach) && !ViewBounds.Nearer(view, localCenter, localRadius, start) && !Hidden(occlusion, localCenter, localRadius))
+                _moving.Add(local, world, r.Tint, ViewBounds.Depth(view, localCenter, localRadius));
+            return;
+        }
+        if (_meshes.Get(data) is not { } mesh)
+            return;
+        var (center, radius) = Placed(mesh.Center, mesh.Radius, world);
+        if (!ViewBounds.Visible(view, center, radius, reach) || ViewBounds.Nearer(view, center, radius, start) || Hidden(occlusion, center, radius))
+            return;
+        var draw = new QueuedDraw(ViewBounds.Depth(view, center, radius), mesh, default, world, r.Tint);
+        (mapCamera || r.Unlit ? _unlitQueue : _litQueue).Add(draw);
     }
 
     /// <summary>A mesh's bounding sphere moved and scaled by <paramref name="world"/>.</summary>
@@ -383,32 +385,9 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         return (Vector3.Transform(center, world), radius * scale);
     }
 
-    /// <summary>How far ahead of the camera the nearest part of a sphere may lie.</summary>
-    private static float Depth(RenderView view, Vector3 center, float radius) =>
-        Vector3.Dot(center - view.Position, view.Forward) - radius;
-
     /// <summary>Distance at which the fog hides everything (99.9% fog), so what lies beyond need not be drawn.</summary>
     private static float FogReach(float density) => density > 1e-6f ? 2.63f / density : float.MaxValue;
 
     private static bool Hidden(OcclusionMap? occlusion, Vector3 center, float radius) =>
         occlusion?.Hides(center - new Vector3(radius), center + new Vector3(radius)) == true;
-
-    /// <summary>
-    /// Whether any of a merged chunk's box lies within <paramref name="reach"/>. A cell's bounding sphere reaches well past
-    /// the corners of its box, and tested by it a street's detail was drawn up to half a cell beyond its reach. Passes
-    /// drawn out to the fog keep the sphere: a fogged block still shows in the fog's colour against the sky.
-    /// </summary>
-    private static bool WithinReach(RenderView view, (Vector3 Min, Vector3 Max) bounds, float reach) =>
-        Vector3.Distance(Vector3.Clamp(view.Position, bounds.Min, bounds.Max), view.Position) < reach;
-
-    /// <summary>Whether some of a merged chunk's box lies within <paramref name="start"/>, where a pass that starts there gives way.</summary>
-    private static bool Nearer(RenderView view, (Vector3 Min, Vector3 Max) bounds, float start) =>
-        start > 0f && WithinReach(view, bounds, start);
-
-    /// <summary>Whether some of a sphere lies within <paramref name="start"/>, where a pass that starts there gives way.</summary>
-    private static bool Nearer(RenderView view, Vector3 center, float radius, float start) =>
-        start > 0f && Vector3.Distance(center, view.Position) - radius < start;
-
-    private static bool Visible(RenderView view, Vector3 center, float radius, float reach) =>
-        view.Frustum.Intersects(center, radius) && Vector3.Distance(center, view.Position) - radius < reach;
 }
