@@ -167,7 +167,8 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
 
     /// <summary>
     /// Draws the main camera's view over the whole screen (without a camera, a plain backdrop), having picked the texture
-    /// cameras <see cref="DrawTextureCameras"/> draws next, and hands it to the rasteriser.
+    /// cameras <see cref="DrawTextureCameras"/> draws next. The UI joins the same picture: flushing the view to the
+    /// rasteriser first cost its threads about a millisecond of CPU a frame and did not make the frame shorter.
     /// </summary>
     public void DrawScreen(Scene scene, int width, int height)
     {
@@ -198,12 +199,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         }
         // A texture camera drawn next hands the view to the rasteriser when it switches targets, so the view is not
         // also flushed part-way: each flush costs the rasteriser's threads about a millisecond of CPU.
-        var handedOverLater = _textureCameras.Count > 0;
-        DrawView(scene, view, camera.MinimapOnly, mapping && _occlusion.Active ? _occlusion : null, flushPartWay: !handedOverLater);
-        // The rest of the view goes to the rasteriser before the UI, which then makes a picture of its own: the
-        // threads draw the view's last part while this thread sends the UI, and the UI's picture needs no depth.
-        if (!handedOverLater)
-            GlFlush.Now();
+        DrawView(scene, view, camera.MinimapOnly, mapping && _occlusion.Active ? _occlusion : null, flushPartWay: _textureCameras.Count == 0);
     }
 
     public static RuntimeCamera? MainCamera(Scene scene)
