@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.ExceptionServices;
 using Busway.Desktop.Rendering.Occlusion;
 using Busway.Runtime.Rendering;
 
@@ -7,22 +8,35 @@ namespace Busway.Desktop.Rendering;
 /// <summary>
 /// The merged chunks one view draws and, of each, the corner ranges it sends (<see cref="VisibleRuns"/>: its facings
 /// the view can see, its clusters on screen and not behind buildings). This is pure CPU work on chunks that stay put
-/// while a frame draws, so a worker does it while the main thread walks the renderers not merged; on level 1 it was
+/// while a frame draws, so workers do it while the main thread walks the renderers not merged; on level 1 it was
 /// about a tenth of the main thread's frame.
 /// </summary>
 internal sealed class VisibleChunks : IDisposable
 {
-    private readonly SideJob _job;
+    /// <summary>Workers the chunks are dealt to in turn: one alone took longer than the main thread's walk.</summary>
+    private const int Workers = 2;
+
+    private const byte NotDrawn = 0;
+    private const byte Lit = 1;
+    private const byte Unlit = 2;
+
+    private readonly Part[] _parts;
     private readonly List<QueuedDraw> _lit = [];
     private readonly List<QueuedDraw> _unlit = [];
-    private (int Start, int Count)[] _runs = new (int, int)[4096];
+    private QueuedDraw[] _found = [];
+    private byte[] _looks = [];
     private IReadOnlyList<StaticChunk> _chunks = [];
     private RenderView _view;
     private bool _mapCamera;
     private float _fogReach;
     private OcclusionMap? _occlusion;
 
-    public VisibleChunks() => _job = new SideJob(Gather);
+    public VisibleChunks()
+    {
+        _parts = new Part[Workers];
+        for (var i = 0; i < Workers; i++)
+            _parts[i] = new Part(this, i);
+    }
 
     /// <summary>
     /// Starts finding what <paramref name="view"/> draws of <paramref name="chunks"/>; neither the chunks nor the
@@ -31,29 +45,63 @@ internal sealed class VisibleChunks : IDisposable
     public void Start(IReadOnlyList<StaticChunk> chunks, RenderView view, bool mapCamera, float fogReach, OcclusionMap? occlusion)
     {
         (_chunks, _view, _mapCamera, _fogReach, _occlusion) = (chunks, view, mapCamera, fogReach, occlusion);
-        _job.Start();
+        if (_found.Length < chunks.Count)
+        {
+            _found = new QueuedDraw[chunks.Count];
+            _looks = new byte[chunks.Count];
+        }
+        foreach (var part in _parts)
+            part.Job.Start();
     }
 
-    /// <summary>Waits for the chunks found since <see cref="Start"/> and queues them, each with its ranges, ahead of the rest.</summary>
+    /// <summary>
+    /// Waits for the chunks found since <see cref="Start"/> and queues them, each with its ranges, ahead of the rest and
+    /// in the chunks' order, so draws of equal depth sort as they always did.
+    /// </summary>
     public void Finish(DrawQueue lit, DrawQueue unlit)
     {
-        _job.Finish();
+        // Every worker is waited for before a fault is passed on: none may still be running at the next Start.
+        Exception? fault = null;
+        foreach (var part in _parts)
+        {
+            try
+            {
+                part.Job.Finish();
+            }
+            catch (Exception e)
+            {
+                fault ??= e;
+            }
+        }
+        if (fault is not null)
+            ExceptionDispatchInfo.Throw(fault);
+        _lit.Clear();
+        _unlit.Clear();
+        for (var i = 0; i < _chunks.Count; i++)
+        {
+            if (_looks[i] != NotDrawn)
+                (_looks[i] == Lit ? _lit : _unlit).Add(_found[i]);
+        }
         lit.AddFirst(_lit);
         unlit.AddFirst(_unlit);
     }
 
     /// <summary>Call only after <see cref="Finish"/>, once nothing is started any more.</summary>
-    public void Dispose() => _job.Dispose();
-
-    private void Gather()
+    public void Dispose()
     {
-        _lit.Clear();
-        _unlit.Clear();
+        foreach (var part in _parts)
+            part.Job.Dispose();
+    }
+
+    /// <summary>Culls every <see cref="Workers"/>-th chunk from the part's first, into the chunks' own slots.</summary>
+    private void Gather(Part part)
+    {
         var view = _view;
         var culling = new ClusterCulling(view.Frustum, _occlusion);
         var used = 0;
-        for (var i = 0; i < _chunks.Count; i++)
+        for (var i = part.First; i < _chunks.Count; i += Workers)
         {
+            _looks[i] = NotDrawn;
             var chunk = _chunks[i];
             var reach = RenderPassRules.ReachOf(chunk.Pass, _fogReach, _mapCamera);
             if (chunk.Mesh is not { } mesh || !RenderPassRules.DrawnBy(chunk.Pass, _mapCamera) || !ViewBounds.Visible(view, mesh.Center, mesh.Radius, reach)
@@ -62,19 +110,35 @@ internal sealed class VisibleChunks : IDisposable
                 || _occlusion?.Hides(chunk.Bounds.Min, chunk.Bounds.Max) == true)
                 continue;
             var most = VisibleRuns.MostRuns(chunk.Groups);
-            if (used + most > _runs.Length)
+            if (used + most > part.Runs.Length)
             {
                 // Draws found so far keep the array they point into; the rest go into a larger one.
-                _runs = new (int, int)[Math.Max(_runs.Length * 2, most)];
+                part.Runs = new (int, int)[Math.Max(part.Runs.Length * 2, most)];
                 used = 0;
             }
             var groupReach = Vector3.Distance(view.Position, mesh.Center) + mesh.Radius;
-            var count = VisibleRuns.Find(chunk.Groups, view.Position, view.Forward, view.Orthographic, groupReach, _runs.AsSpan(used, most), culling);
+            var count = VisibleRuns.Find(chunk.Groups, view.Position, view.Forward, view.Orthographic, groupReach, part.Runs.AsSpan(used, most), culling);
             if (count == 0)
                 continue;
-            var draw = new QueuedDraw(ViewBounds.Depth(view, mesh.Center, mesh.Radius), mesh, new ArraySegment<(int, int)>(_runs, used, count), Matrix4x4.Identity, Color.White);
+            _found[i] = new QueuedDraw(ViewBounds.Depth(view, mesh.Center, mesh.Radius), mesh, new ArraySegment<(int, int)>(part.Runs, used, count), Matrix4x4.Identity, Color.White);
+            _looks[i] = _mapCamera || chunk.Unlit ? Unlit : Lit;
             used += count;
-            (_mapCamera || chunk.Unlit ? _unlit : _lit).Add(draw);
         }
+    }
+
+    /// <summary>One worker's share: its job and the array its chunks' ranges go into.</summary>
+    private sealed class Part
+    {
+        public Part(VisibleChunks owner, int first)
+        {
+            First = first;
+            Job = new SideJob(() => owner.Gather(this));
+        }
+
+        public int First { get; }
+
+        public SideJob Job { get; }
+
+        public (int Start, int Count)[] Runs { get; set; } = new (int, int)[2048];
     }
 }
