@@ -334,7 +334,7 @@ internal sealed class SceneRenderer : IDisposable, IScenePreparer
         var batching = !mapCamera;
         if (batching)
             _moving.Begin(_litQueue, view);
-        // A worker culls the merged chunks meanwhile; both only read the occlusion map.
+        // Workers cull the merged chunks meanwhile; all only read the occlusion map.
         _visibleChunks.Start(_batches.Chunks, view, mapCamera, fogReach, occlusion);
         try
         {

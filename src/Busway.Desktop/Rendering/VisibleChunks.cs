@@ -16,15 +16,11 @@ internal sealed class VisibleChunks : IDisposable
     /// <summary>Workers the chunks are dealt to in turn: one alone took longer than the main thread's walk.</summary>
     private const int Workers = 2;
 
-    private const byte NotDrawn = 0;
-    private const byte Lit = 1;
-    private const byte Unlit = 2;
-
     private readonly Part[] _parts;
     private readonly List<QueuedDraw> _lit = [];
     private readonly List<QueuedDraw> _unlit = [];
     private QueuedDraw[] _found = [];
-    private byte[] _looks = [];
+    private bool[] _drawn = [];
     private IReadOnlyList<StaticChunk> _chunks = [];
     private RenderView _view;
     private bool _mapCamera;
@@ -48,7 +44,7 @@ internal sealed class VisibleChunks : IDisposable
         if (_found.Length < chunks.Count)
         {
             _found = new QueuedDraw[chunks.Count];
-            _looks = new byte[chunks.Count];
+            _drawn = new bool[chunks.Count];
         }
         foreach (var part in _parts)
             part.Job.Start();
@@ -79,8 +75,8 @@ internal sealed class VisibleChunks : IDisposable
         _unlit.Clear();
         for (var i = 0; i < _chunks.Count; i++)
         {
-            if (_looks[i] != NotDrawn)
-                (_looks[i] == Lit ? _lit : _unlit).Add(_found[i]);
+            if (_drawn[i])
+                (_mapCamera || _chunks[i].Unlit ? _unlit : _lit).Add(_found[i]);
         }
         lit.AddFirst(_lit);
         unlit.AddFirst(_unlit);
@@ -101,7 +97,7 @@ internal sealed class VisibleChunks : IDisposable
         var used = 0;
         for (var i = part.First; i < _chunks.Count; i += Workers)
         {
-            _looks[i] = NotDrawn;
+            _drawn[i] = false;
             var chunk = _chunks[i];
             var reach = RenderPassRules.ReachOf(chunk.Pass, _fogReach, _mapCamera);
             if (chunk.Mesh is not { } mesh || !RenderPassRules.DrawnBy(chunk.Pass, _mapCamera) || !ViewBounds.Visible(view, mesh.Center, mesh.Radius, reach)
@@ -121,7 +117,7 @@ internal sealed class VisibleChunks : IDisposable
             if (count == 0)
                 continue;
             _found[i] = new QueuedDraw(ViewBounds.Depth(view, mesh.Center, mesh.Radius), mesh, new ArraySegment<(int, int)>(part.Runs, used, count), Matrix4x4.Identity, Color.White);
-            _looks[i] = _mapCamera || chunk.Unlit ? Unlit : Lit;
+            _drawn[i] = true;
             used += count;
         }
     }
